@@ -1,0 +1,193 @@
+using Kabloo.Engine.Diagnostics;
+using Kabloo.Engine.Scene;
+using Kabloo.Engine.Timing;
+
+namespace Kabloo.Engine;
+
+/// <summary>
+/// One running engine: clocks, scenes, resources and the frame loop. Frames are run with a given delta,
+/// by the window or headless by tests and simulations. One host is current at a time.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private static EngineHost? _current;
+
+    private readonly List<IFrameSystem>[] _systems;
+    private readonly Dictionary<Type, object> _services = new();
+    private bool _disposed;
+
+    public EngineHost()
+    {
+        if (_current is not null) throw new InvalidOperationException("Another engine host is running; dispose it first.");
+        _current = this;
+        _systems = new List<IFrameSystem>[Enum.GetValues<FrameStage>().Length];
+        for (var i = 0; i < _systems.Length; i++) _systems[i] = new List<IFrameSystem>();
+        Time = new GameTime();
+        Updates = new UpdateRegistry();
+        Routines = new RoutineRunner(Time);
+        Invokes = new InvokeScheduler(Time);
+        Destroyer = new Destroyer(this);
+        Scenes = new SceneDirector(this);
+        Resources = new ResourceLibrary(this);
+    }
+
+    /// <summary>The running host, or none.</summary>
+    public static EngineHost? Current => _current;
+
+    public GameTime Time { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public ResourceLibrary Resources { get; }
+
+    internal UpdateRegistry Updates { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    internal InvokeScheduler Invokes { get; }
+
+    internal Destroyer Destroyer { get; }
+
+    /// <summary>True while prefab templates are being built: new objects then live outside every scene.</summary>
+    internal bool BuildingTemplates { get; set; }
+
+    public bool HasFocus { get; private set; } = true;
+
+    public bool IsPaused { get; private set; }
+
+    public bool IsQuitting { get; private set; }
+
+    public event Action<bool>? FocusChanged;
+
+    public event Action<bool>? PauseChanged;
+
+    public event Action? Quitting;
+
+    internal static EngineHost Require() =>
+        _current ?? throw new InvalidOperationException("No engine host is running.");
+
+    public void AddSystem(FrameStage stage, IFrameSystem system)
+    {
+        var list = _systems[(int)stage];
+        if (!list.Contains(system)) list.Add(system);
+    }
+
+    public void RemoveSystem(FrameStage stage, IFrameSystem system) => _systems[(int)stage].Remove(system);
+
+    /// <summary>The host's single instance of a service, made on first request (tweens, physics, audio…).</summary>
+    public T GetService<T>(Func<EngineHost, T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var made = create(this);
+        _services[typeof(T)] = made;
+        return made;
+    }
+
+    public T? FindService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
+    public void RunFrame(float deltaSeconds)
+    {
+        Time.BeginFrame(deltaSeconds);
+        RunSystems(FrameStage.Input);
+        Updates.RunPendingStarts();
+        RunFixedSteps();
+        Updates.RunPendingStarts();
+        Updates.Run(UpdateKind.Frame);
+        Routines.Run(endOfFrame: false);
+        Invokes.Run();
+        RunSystems(FrameStage.Tweens);
+        Updates.Run(UpdateKind.Late);
+        RunSystems(FrameStage.Animation);
+        RunSystems(FrameStage.Particles);
+        RunSystems(FrameStage.Render3D);
+        RunSystems(FrameStage.RenderUI);
+        Routines.Run(endOfFrame: true);
+        RunSystems(FrameStage.EndOfFrame);
+        Destroyer.CollectDue();
+        Destroyer.Flush();
+        Scenes.ProcessPending();
+        Time.EndFrame();
+    }
+
+    public void RunFrames(int count, float deltaSeconds)
+    {
+        for (var i = 0; i < count; i++) RunFrame(deltaSeconds);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunFor(float seconds, float deltaSeconds = 1f / 60f)
+    {
+        var frames = (int)MathF.Ceiling(seconds / deltaSeconds - 1e-4f);
+        RunFrames(frames, deltaSeconds);
+    }
+
+    public void SetFocus(bool hasFocus)
+    {
+        if (HasFocus == hasFocus) return;
+        HasFocus = hasFocus;
+        Raise(FocusChanged, hasFocus, "focus handler");
+        Updates.Broadcast(hasFocus ? static c => c.OnApplicationFocus(true) : static c => c.OnApplicationFocus(false), "OnApplicationFocus");
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Raise(PauseChanged, paused, "pause handler");
+        Updates.Broadcast(paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false), "OnApplicationPause");
+    }
+
+    /// <summary>Ends the game: listeners hear of it, then every object of every scene is destroyed.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        IsQuitting = true;
+        try { Quitting?.Invoke(); }
+        catch (Exception e) { Log.Exception(e, "quit handler"); }
+        Updates.Broadcast(static c => c.OnApplicationQuit(), "OnApplicationQuit");
+        Scenes.UnloadAll();
+        foreach (var service in _services.Values)
+            if (service is IDisposable disposable) disposable.Dispose();
+        _services.Clear();
+        if (_current == this) _current = null;
+    }
+
+    private void RunFixedSteps()
+    {
+        var steps = 0;
+        while (Time.FixedAccumulator >= Time.FixedDeltaTime - 1e-7)
+        {
+            if (steps == Time.MaxFixedStepsPerFrame)
+            {
+                Time.FixedAccumulator = 0;
+                break;
+            }
+            Time.FixedAccumulator -= Time.FixedDeltaTime;
+            Time.EnterFixedStep();
+            Updates.RunPendingStarts();
+            Updates.Run(UpdateKind.Fixed);
+            RunSystems(FrameStage.PhysicsStep);
+            RunSystems(FrameStage.PhysicsCallbacks);
+            Time.ExitFixedStep();
+            steps++;
+        }
+    }
+
+    private void RunSystems(FrameStage stage)
+    {
+        var list = _systems[(int)stage];
+        for (var i = 0; i < list.Count; i++)
+        {
+            try { list[i].Run(stage); }
+            catch (Exception e) { Log.Exception(e, $"{list[i].GetType().Name} at {stage}"); }
+        }
+    }
+
+    private static void Raise(Action<bool>? handler, bool value, string what)
+    {
+        try { handler?.Invoke(value); }
+        catch (Exception e) { Log.Exception(e, what); }
+    }
+}

@@ -1,0 +1,116 @@
+using Kabloo.Engine.Diagnostics;
+
+namespace Kabloo.Engine.Scene;
+
+/// <summary>
+/// Resources by path: prefabs (template hierarchies built once by a registered builder), assets registered in
+/// code (materials, clips, atlases…), and text files under the Resources folder. A path with no resource answers none.
+/// </summary>
+public sealed class ResourceLibrary
+{
+    private static readonly string[] TextExtensions = [".txt", ".json", ".csv", ".bytes", ""];
+
+    private readonly EngineHost _host;
+    private readonly Dictionary<string, Func<object>> _factories = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<GameObject>> _prefabBuilders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
+
+    internal ResourceLibrary(EngineHost host)
+    {
+        _host = host;
+        Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
+    }
+
+    /// <summary>Folder holding the text resources; the game's build copies them next to the executable.</summary>
+    public string Folder { get; set; }
+
+    /// <summary>Registers a prefab: the builder runs once, on first load, and its result is a template that copies are made from.</summary>
+    public void RegisterPrefab(string path, Func<GameObject> build)
+    {
+        _prefabBuilders[path] = build;
+        _loaded.Remove(path);
+    }
+
+    /// <summary>Registers an asset made on first load (a material, a clip, an atlas, a data record).</summary>
+    public void Register(string path, Func<object> create)
+    {
+        _factories[path] = create;
+        _loaded.Remove(path);
+    }
+
+    public void Register(string path, object asset) => Register(path, () => asset);
+
+    public bool IsRegistered(string path) => _prefabBuilders.ContainsKey(path) || _factories.ContainsKey(path);
+
+    /// <summary>The resource at a path if it is of type T, else none.</summary>
+    public T? Load<T>(string path) where T : class
+    {
+        var resource = Load(path);
+        if (resource is T typed) return typed;
+        if (resource is not null) Log.Warning($"Resource \"{path}\" is a {resource.GetType().Name}, not a {typeof(T).Name}.");
+        return null;
+    }
+
+    public object? Load(string path)
+    {
+        if (_loaded.TryGetValue(path, out var cached) && (cached is not EngineObject eo || eo.IsAlive)) return cached;
+        var made = Make(path);
+        if (made is not null) _loaded[path] = made;
+        return made;
+    }
+
+    /// <summary>Every registered path under a folder prefix ("UI/Prefabs/").</summary>
+    public List<string> PathsUnder(string prefix)
+    {
+        var paths = new List<string>();
+        foreach (var key in _prefabBuilders.Keys) if (key.StartsWith(prefix, StringComparison.Ordinal)) paths.Add(key);
+        foreach (var key in _factories.Keys) if (key.StartsWith(prefix, StringComparison.Ordinal)) paths.Add(key);
+        paths.Sort(StringComparer.Ordinal);
+        return paths;
+    }
+
+    private object? Make(string path)
+    {
+        if (_prefabBuilders.TryGetValue(path, out var build)) return BuildTemplate(path, build);
+        if (_factories.TryGetValue(path, out var create))
+        {
+            try { return create(); }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"making resource \"{path}\"");
+                return null;
+            }
+        }
+        return LoadText(path);
+    }
+
+    private GameObject? BuildTemplate(string path, Func<GameObject> build)
+    {
+        var wasBuilding = _host.BuildingTemplates;
+        _host.BuildingTemplates = true;
+        try { return build(); }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"building prefab \"{path}\"");
+            return null;
+        }
+        finally { _host.BuildingTemplates = wasBuilding; }
+    }
+
+    private TextAsset? LoadText(string path)
+    {
+        if (path.Length == 0 || Path.IsPathRooted(path) || path.Contains("..", StringComparison.Ordinal)) return null;
+        foreach (var extension in TextExtensions)
+        {
+            var file = Path.Combine(Folder, path + extension);
+            if (!File.Exists(file)) continue;
+            try { return new TextAsset(Path.GetFileName(path), File.ReadAllBytes(file)); }
+            catch (IOException e)
+            {
+                Log.Warning($"Resource \"{path}\" could not be read: {e.Message}");
+                return null;
+            }
+        }
+        return null;
+    }
+}

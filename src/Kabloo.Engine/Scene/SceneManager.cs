@@ -1,0 +1,13 @@
+namespace Kabloo.Engine.Scene;
+
+/// <summary>The running engine's scenes, for game code.</summary>
+public static class SceneManager
+{
+    private static SceneDirector Director => EngineHost.Require().Scenes;
+
+    public static Scene ActiveScene => Director.ActiveScene;
+
+    public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Director.LoadScene(name, mode);
+
+    public static SceneLoadOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => Director.LoadSceneAsync(name, mode);
+}
