@@ -1,0 +1,82 @@
+using System.Globalization;
+
+namespace Kabloo;
+
+/// <summary>What the player asked for on the command line.</summary>
+public sealed record CommandLineOptions
+{
+    public bool ShowHelp { get; init; }
+    public string? DataDirectory { get; init; }
+    public int? Seed { get; init; }
+    public string? Language { get; init; }
+    public bool Verbose { get; init; }
+    public bool Headless { get; init; }
+
+    public const string Usage = """
+        Usage: Kabloo [options]
+
+          --help              show this help and exit
+          --data-dir DIR      keep saved games, settings and logs in DIR
+          --seed N            seed every random draw of the game with N (reproducible matches)
+          --lang NAME         play in another language (English, ChineseSimplified, ...)
+          --verbose           write informational log lines too
+          --headless          run without a window
+        """;
+
+    /// <summary>Reads the arguments; a mistake gives a message for the player instead of options.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string? error)
+    {
+        options = new CommandLineOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--data-dir":
+                    if (!TryValue(args, ref i, out var dir, out error)) return false;
+                    options = options with { DataDirectory = dir };
+                    break;
+                case "--lang":
+                    if (!TryValue(args, ref i, out var lang, out error)) return false;
+                    options = options with { Language = lang };
+                    break;
+                case "--seed":
+                    if (!TryValue(args, ref i, out var seedText, out error)) return false;
+                    if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = $"--seed needs a whole number, not \"{seedText}\".";
+                        return false;
+                    }
+                    options = options with { Seed = seed };
+                    break;
+                default:
+                    error = $"Unknown option \"{arg}\". Try --help.";
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            error = $"{args[i]} needs a value.";
+            return false;
+        }
+        value = args[++i];
+        error = null;
+        return true;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Kabloo;
+
+/// <summary>Where saved games, settings and logs live: --data-dir, else KABLOO_DATA_DIR, else the user's data folder.</summary>
+public static class DataFolder
+{
+    public static string Resolve(string? fromCommandLine, Func<string, string?> environment)
+    {
+        if (!string.IsNullOrWhiteSpace(fromCommandLine)) return Path.GetFullPath(fromCommandLine);
+        var fromEnvironment = environment("KABLOO_DATA_DIR");
+        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "kabloo");
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Kabloo");
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "kabloo");
+    }
+}
