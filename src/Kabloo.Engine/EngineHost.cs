@@ -107,7 +107,6 @@ public sealed class EngineHost : IDisposable
         Destroyer.CollectDue();
         Destroyer.Flush();
         Scenes.ProcessPending();
-        Time.EndFrame();
     }
 
     public void RunFrames(int count, float deltaSeconds)
@@ -144,14 +143,20 @@ public sealed class EngineHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         IsQuitting = true;
-        try { Quitting?.Invoke(); }
-        catch (Exception e) { Log.Exception(e, "quit handler"); }
-        Updates.Broadcast(static c => c.OnApplicationQuit(), "OnApplicationQuit");
-        Scenes.UnloadAll();
-        foreach (var service in _services.Values)
-            if (service is IDisposable disposable) disposable.Dispose();
-        _services.Clear();
-        if (_current == this) _current = null;
+        try
+        {
+            try { Quitting?.Invoke(); }
+            catch (Exception e) { Log.Exception(e, "quit handler"); }
+            Updates.Broadcast(static c => c.OnApplicationQuit(), "OnApplicationQuit");
+            Scenes.UnloadAll();
+            foreach (var service in _services.Values)
+                if (service is IDisposable disposable) disposable.Dispose();
+            _services.Clear();
+        }
+        finally
+        {
+            if (_current == this) _current = null;
+        }
     }
 
     private void RunFixedSteps()

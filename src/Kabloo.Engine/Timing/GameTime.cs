@@ -34,6 +34,7 @@ public sealed class GameTime
 
     public float FixedTime => (float)_fixedTime;
 
+    /// <summary>Frames begun so far: 1 during the first frame.</summary>
     public int FrameCount { get; private set; }
 
     public bool InFixedStep { get; private set; }
@@ -62,6 +63,7 @@ public sealed class GameTime
     internal void BeginFrame(float unscaledDelta)
     {
         if (!(unscaledDelta >= 0f) || !float.IsFinite(unscaledDelta)) unscaledDelta = 0f;
+        FrameCount++;
         _realtime += unscaledDelta;
         _unscaledFrameDelta = Math.Min(unscaledDelta, MaximumDeltaTime);
         _frameDelta = _unscaledFrameDelta * _timeScale;
@@ -77,6 +79,4 @@ public sealed class GameTime
     }
 
     internal void ExitFixedStep() => InFixedStep = false;
-
-    internal void EndFrame() => FrameCount++;
 }
