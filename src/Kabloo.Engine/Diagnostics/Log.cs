@@ -1,10 +1,91 @@
 namespace Kabloo.Engine.Diagnostics;
 
+/// <summary>
+/// The engine's process-wide log. Lines go to stderr, to <c>kabloo.log</c> in the folder given by
+/// <see cref="SetFolder"/>, and into a ring of recent lines that tests read back.
+/// </summary>
 public static class Log
 {
+    /// <summary>Name of the log file inside the log folder.</summary>
+    public const string FileName = "kabloo.log";
+
+    /// <summary>How many of the latest lines <see cref="Recent"/> keeps.</summary>
+    public const int RecentCapacity = 200;
+
+    private static readonly Lock _gate = new();
+    private static readonly Queue<LogEntry> _recent = new(RecentCapacity);
+    private static LogFile? _file;
+
+    /// <summary>Master switch; while false nothing is written anywhere.</summary>
     public static bool Enabled { get; set; } = true;
-    public static void Info(string message) { if (Enabled) Console.Error.WriteLine(message); }
-    public static void Warning(string message) { if (Enabled) Console.Error.WriteLine("warning: " + message); }
-    public static void Error(string message) { if (Enabled) Console.Error.WriteLine("error: " + message); }
-    public static void Exception(Exception exception, string context) { if (Enabled) Console.Error.WriteLine(context + ": " + exception); }
+
+    /// <summary>While true info lines are written too; warnings and errors are written regardless.</summary>
+    public static bool Verbose { get; set; }
+
+    /// <summary>The latest written lines, oldest first (a snapshot).</summary>
+    public static IReadOnlyList<LogEntry> Recent
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _recent.ToArray();
+            }
+        }
+    }
+
+    /// <summary>Sends later lines to <c>kabloo.log</c> in <paramref name="folder"/>, created when the first line arrives.</summary>
+    public static void SetFolder(string folder)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = new LogFile(Path.Combine(folder, FileName));
+        }
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Logs an error naming what was being done, with the exception's message and stack.</summary>
+    public static void Exception(Exception exception, string context) => Write(LogLevel.Error, $"{context}: {exception}");
+
+    /// <summary>Returns the log to its start-up state: ring emptied, file closed and forgotten, switches at their defaults.</summary>
+    public static void Reset()
+    {
+        lock (_gate)
+        {
+            _recent.Clear();
+            _file?.Dispose();
+            _file = null;
+            Enabled = true;
+            Verbose = false;
+        }
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        if (!Enabled || (level == LogLevel.Info && !Verbose))
+        {
+            return;
+        }
+
+        var entry = new LogEntry(DateTime.Now, level, message);
+        var line = entry.ToString();
+        lock (_gate)
+        {
+            if (_recent.Count == RecentCapacity)
+            {
+                _recent.Dequeue();
+            }
+
+            _recent.Enqueue(entry);
+            Console.Error.WriteLine(line);
+            _file?.WriteLine(line);
+        }
+    }
 }
