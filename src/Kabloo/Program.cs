@@ -1,5 +1,7 @@
 using Kabloo;
 using Kabloo.Engine;
+using Kabloo.Engine.Diagnostics;
+using Kabloo.Engine.Services;
 
 if (!CommandLineOptions.TryParse(args, out var options, out var error))
 {
@@ -14,6 +16,10 @@ if (options.ShowHelp)
 
 var dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
 Directory.CreateDirectory(dataFolder);
+Log.Verbose = options.Verbose;
+Log.SetFolder(dataFolder);
+if (options.Language is not null) DeviceInfo.OverrideLanguage(options.Language);
+GameRandom.Seed(options.Seed ?? Environment.TickCount);
 
 using var host = new EngineHost();
 host.RunFrames(10, 1f / 60f);
