@@ -13,6 +13,8 @@ public abstract class Tween
     /// <summary>The "from" of the first pass of a loop: before its very beginning, so what sits at time 0 is passed too.</summary>
     private protected const float BeforeStart = -1f;
 
+    private const double EndTolerance = 1e-5;
+
     private double _position;
     private int _loop;
     private float _loopTime;
@@ -156,7 +158,8 @@ public abstract class Tween
 
     private void Goto(double position, bool finish)
     {
-        position = Math.Min(position, TotalDuration);
+        // Frame deltas summed in floats fall a hair short of round durations; a hair is close enough to end.
+        if (position > TotalDuration - EndTolerance) position = TotalDuration;
         var previous = _position;
         _position = position;
         if (position < Delay && !finish)
