@@ -145,8 +145,11 @@ public sealed class EngineHost : IDisposable
         IsQuitting = true;
         try
         {
-            try { Quitting?.Invoke(); }
-            catch (Exception e) { Log.Exception(e, "quit handler"); }
+            foreach (var subscriber in Quitting?.GetInvocationList() ?? [])
+            {
+                try { ((Action)subscriber)(); }
+                catch (Exception e) { Log.Exception(e, "quit handler"); }
+            }
             Updates.Broadcast(static c => c.OnApplicationQuit(), "OnApplicationQuit");
             Scenes.UnloadAll();
             foreach (var service in _services.Values)
@@ -190,9 +193,14 @@ public sealed class EngineHost : IDisposable
         }
     }
 
+    /// <summary>Calls every subscriber on its own, so one that throws does not silence the rest.</summary>
     private static void Raise(Action<bool>? handler, bool value, string what)
     {
-        try { handler?.Invoke(value); }
-        catch (Exception e) { Log.Exception(e, what); }
+        if (handler is null) return;
+        foreach (var subscriber in handler.GetInvocationList())
+        {
+            try { ((Action<bool>)subscriber)(value); }
+            catch (Exception e) { Log.Exception(e, what); }
+        }
     }
 }

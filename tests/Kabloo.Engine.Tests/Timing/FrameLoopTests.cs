@@ -121,4 +121,25 @@ public sealed class FrameLoopTests : IDisposable
         public bool Destroyed;
         protected internal override void OnDestroy() => Destroyed = true;
     }
+
+    [Fact]
+    public void ApplicationEventsReachEveryListenerEvenAfterOneThrows()
+    {
+        var heard = new List<string>();
+        _host.FocusChanged += _ => throw new InvalidOperationException("a faulty listener");
+        _host.FocusChanged += focus => heard.Add($"focus {focus}");
+        _host.PauseChanged += paused => heard.Add($"pause {paused}");
+        var listener = new GameObject("app").AddComponent<FocusListener>();
+        _host.SetFocus(false);
+        _host.SetPaused(true);
+        _host.SetPaused(true);
+        Assert.Equal(["focus False", "pause True"], heard);
+        Assert.Equal([false], listener.Focus);
+    }
+
+    private sealed class FocusListener : Component
+    {
+        public readonly List<bool> Focus = new();
+        protected internal override void OnApplicationFocus(bool hasFocus) => Focus.Add(hasFocus);
+    }
 }
