@@ -1,0 +1,20 @@
+using Kabloo.Engine.Scene;
+
+namespace Kabloo.Engine.Animation;
+
+/// <summary>Switches an object on and off; each key holds until the next.</summary>
+public sealed class ActiveTrack : KeyedTrack<bool>
+{
+    public ActiveTrack(string path, params Keyframe<bool>[] keys) : base(path, Interpolation.Step, keys) { }
+
+    protected override bool Lerp(bool a, bool b, float t) => t >= 1f ? b : a;
+
+    internal override object Bind(Transform target) => target.GameObject;
+
+    /// <summary>During a cross-fade the incoming clip takes over the flag half-way.</summary>
+    internal override void Apply(object target, float time, float weight)
+    {
+        if (weight < 0.5f) return;
+        ((GameObject)target).SetActive(Sample(time));
+    }
+}
