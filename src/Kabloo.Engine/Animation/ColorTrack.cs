@@ -3,7 +3,7 @@ using Kabloo.Engine.Scene;
 
 namespace Kabloo.Engine.Animation;
 
-/// <summary>Animates a colour property of an <see cref="IAnimatable"/> component as four floats: "color.r", "color.g", "color.b", "color.a".</summary>
+/// <summary>Animates a colour property of an <see cref="IAnimatedProperties"/> component as four floats: "color.r", "color.g", "color.b", "color.a".</summary>
 public sealed class ColorTrack : KeyedTrack<Color>
 {
     private readonly Type _componentType;
@@ -13,7 +13,7 @@ public sealed class ColorTrack : KeyedTrack<Color>
         : base(path, interpolation, keys)
     {
         Property = property;
-        _componentType = componentType ?? typeof(IAnimatable);
+        _componentType = componentType ?? typeof(IAnimatedProperties);
         _red = property + ".r";
         _green = property + ".g";
         _blue = property + ".b";
@@ -29,7 +29,7 @@ public sealed class ColorTrack : KeyedTrack<Color>
 
     internal override void Apply(object target, float time, float weight)
     {
-        var animatable = (IAnimatable)target;
+        var animatable = (IAnimatedProperties)target;
         var value = Sample(time);
         animatable.SetAnimatedValue(_red, value.R);
         animatable.SetAnimatedValue(_green, value.G);

@@ -4,7 +4,7 @@ using Kabloo.Engine.Scene;
 namespace Kabloo.Engine.Tests.Animation;
 
 /// <summary>Listens to animation events the way the game's relays do, and to a float property.</summary>
-public sealed class EventRecorder : Component, IAnimatable
+public sealed class EventRecorder : Component, IAnimatedProperties
 {
     public List<string> Calls { get; } = new();
 
