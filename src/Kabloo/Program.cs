@@ -1,5 +1,7 @@
 using Kabloo;
 using Kabloo.Engine;
+using Kabloo.Engine.Diagnostics;
+using Kabloo.Engine.Rendering;
 
 if (!CommandLineOptions.TryParse(args, out var options, out var error))
 {
@@ -15,6 +17,31 @@ if (options.ShowHelp)
 var dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
 Directory.CreateDirectory(dataFolder);
 
-using var host = new EngineHost();
-host.RunFrames(10, 1f / 60f);
+var host = new EngineHost();
+if (options.Headless)
+{
+    using (host)
+    {
+        DemoScene.Build();
+        host.RunFrames(options.Frames ?? 10, 1f / 60f);
+    }
+    return 0;
+}
+
+try
+{
+    GameWindow.Run(host, new WindowOptions
+    {
+        Width = options.Width,
+        Height = options.Height,
+        Fullscreen = options.Fullscreen,
+        Frames = options.Frames ?? (options.ScreenshotPath is null ? null : 3),
+        ScreenshotPath = options.ScreenshotPath,
+    }, static _ => DemoScene.Build());
+}
+catch (InvalidOperationException e)
+{
+    Log.Error(e.Message);
+    return 1;
+}
 return 0;

@@ -17,7 +17,7 @@ public abstract class Component : EngineObject
     [NotCopied] internal bool StartQueued;
     /// <summary>OnEnable has run and OnDisable has not run since.</summary>
     [NotCopied] internal bool Live;
-    [NotCopied] internal int[] SlotIndex = [-1, -1, -1];
+    [NotCopied] internal int[] SlotIndex = [-1, -1, -1, -1];
     [NotCopied] internal List<Routine>? Routines;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached to an object.");
