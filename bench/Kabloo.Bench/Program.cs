@@ -1,3 +1,5 @@
+if (args.Length > 0 && args[0] == "render") return Kabloo.Bench.Rendering.RenderFrameRun.Run(args[1..]);
 BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;
 
 public partial class Program;

@@ -11,6 +11,11 @@ public sealed record CommandLineOptions
     public string? Language { get; init; }
     public bool Verbose { get; init; }
     public bool Headless { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? Frames { get; init; }
 
     public const string Usage = """
         Usage: Kabloo [options]
@@ -21,6 +26,10 @@ public sealed record CommandLineOptions
           --lang NAME         play in another language (English, ChineseSimplified, ...)
           --verbose           write informational log lines too
           --headless          run without a window
+          --size WxH          open the window at W × H pixels (default 1280x720)
+          --fullscreen        start in fullscreen (F11 toggles it)
+          --screenshot PATH   write a PNG of the last frame to PATH, then exit
+          --frames N          run N frames, then exit
         """;
 
     /// <summary>Reads the arguments; a mistake gives a message for the player instead of options.</summary>
@@ -41,6 +50,31 @@ public sealed record CommandLineOptions
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--fullscreen":
+                    options = options with { Fullscreen = true };
+                    break;
+                case "--size":
+                    if (!TryValue(args, ref i, out var sizeText, out error)) return false;
+                    if (!TryParseSize(sizeText, out var width, out var height))
+                    {
+                        error = $"--size needs WIDTHxHEIGHT such as 1280x720, not \"{sizeText}\".";
+                        return false;
+                    }
+                    options = options with { Width = width, Height = height };
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out var shot, out error)) return false;
+                    options = options with { ScreenshotPath = shot };
+                    break;
+                case "--frames":
+                    if (!TryValue(args, ref i, out var framesText, out error)) return false;
+                    if (!int.TryParse(framesText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not \"{framesText}\".";
+                        return false;
+                    }
+                    options = options with { Frames = frames };
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir, out error)) return false;
@@ -65,6 +99,16 @@ public sealed record CommandLineOptions
             }
         }
         return true;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var x = text.IndexOf('x', StringComparison.OrdinalIgnoreCase);
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.Integer, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
     }
 
     private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value, out string? error)

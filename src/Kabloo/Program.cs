@@ -2,6 +2,7 @@ using Kabloo;
 using Kabloo.Engine;
 using Kabloo.Engine.Diagnostics;
 using Kabloo.Engine.Services;
+using Kabloo.Engine.Rendering;
 
 if (!CommandLineOptions.TryParse(args, out var options, out var error))
 {
@@ -21,6 +22,31 @@ Log.SetFolder(dataFolder);
 if (options.Language is not null) DeviceInfo.OverrideLanguage(options.Language);
 GameRandom.Seed(options.Seed ?? Environment.TickCount);
 
-using var host = new EngineHost();
-host.RunFrames(10, 1f / 60f);
+var host = new EngineHost();
+if (options.Headless)
+{
+    using (host)
+    {
+        DemoScene.Build();
+        host.RunFrames(options.Frames ?? 10, 1f / 60f);
+    }
+    return 0;
+}
+
+try
+{
+    GameWindow.Run(host, new WindowOptions
+    {
+        Width = options.Width,
+        Height = options.Height,
+        Fullscreen = options.Fullscreen,
+        Frames = options.Frames ?? (options.ScreenshotPath is null ? null : 3),
+        ScreenshotPath = options.ScreenshotPath,
+    }, static _ => DemoScene.Build());
+}
+catch (InvalidOperationException e)
+{
+    Log.Error(e.Message);
+    return 1;
+}
 return 0;

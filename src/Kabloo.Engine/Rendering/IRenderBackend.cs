@@ -1,0 +1,13 @@
+namespace Kabloo.Engine.Rendering;
+
+/// <summary>Turns a camera's draw list into pixels: on the graphics card in a window, or nowhere in headless runs.</summary>
+internal interface IRenderBackend : IDisposable
+{
+    /// <summary>False for the headless backend: nothing is drawn, so draw lists are not even built.</summary>
+    bool Draws { get; }
+
+    void DrawCamera(Camera camera, DrawList list, RenderWorld world);
+
+    /// <summary>Renders a camera into an off-screen target and returns its RGBA pixels, rows from the top.</summary>
+    byte[] Capture(Camera camera, DrawList list, RenderWorld world, int width, int height);
+}
