@@ -17,7 +17,8 @@ public abstract class Component : EngineObject
     [NotCopied] internal bool StartQueued;
     /// <summary>OnEnable has run and OnDisable has not run since.</summary>
     [NotCopied] internal bool Live;
-    [NotCopied] internal int[] SlotIndex = [-1, -1, -1];
+    /// <summary>Position in each per-hook list of the update registry, one per <see cref="UpdateKind"/>; -1 when absent.</summary>
+    [NotCopied] internal int[] SlotIndex = [-1, -1, -1, -1];
     [NotCopied] internal List<Routine>? Routines;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached to an object.");
