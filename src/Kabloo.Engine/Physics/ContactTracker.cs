@@ -25,8 +25,6 @@ internal sealed class ContactTracker
     private readonly Dictionary<ulong, int> _indexByKey = new(64);
     private int _step;
 
-    public int Count => _pairs.Count;
-
     public void BeginStep() => _step++;
 
     /// <summary>Notes that two colliders touch in this step; called from the narrow phase.</summary>
