@@ -1,0 +1,73 @@
+using Kabloo.Engine;
+using Kabloo.Engine.Physics;
+using Kabloo.Engine.Scene;
+
+namespace Kabloo.Bench.Physics;
+
+/// <summary>The benchmark arena built from engine components, stepped through the physics system as the frame loop does.</summary>
+internal sealed class EngineArena : IDisposable
+{
+    private readonly EngineHost _host = new();
+    private readonly PhysicsSystem _physics;
+    private readonly List<Rigidbody> _actors = new();
+    private float _time;
+
+    public EngineArena()
+    {
+        _physics = PhysicsSystem.Of(_host);
+        var (vertices, indices) = ArenaLayout.GroundMesh();
+        new GameObject("Ground") { Layer = 10 }.AddComponent<MeshCollider>().SetTriangles(vertices, indices);
+        for (var i = 0; i < ArenaLayout.Actors; i++)
+        {
+            var actor = Object("Actor", ArenaLayout.ActorStart(i));
+            var capsule = actor.AddComponent<CapsuleCollider>();
+            capsule.Radius = 0.4f;
+            capsule.Height = 1.6f;
+            var body = actor.AddComponent<Rigidbody>();
+            body.FreezeRotation = true;
+            _actors.Add(body);
+        }
+        for (var i = 0; i < ArenaLayout.Bombs; i++)
+        {
+            var bomb = Object("Bomb", ArenaLayout.BombStart(i));
+            bomb.Layer = 8;
+            bomb.AddComponent<SphereCollider>().Radius = 0.3f;
+            bomb.AddComponent<Rigidbody>().Mass = 0.5f;
+        }
+        for (var i = 0; i < ArenaLayout.Coins; i++)
+        {
+            var coin = Object("Coin", ArenaLayout.CoinStart(i));
+            var cylinder = coin.AddComponent<CylinderCollider>();
+            cylinder.Radius = 0.2f;
+            cylinder.Height = 0.05f;
+            coin.AddComponent<Rigidbody>().Mass = 0.1f;
+        }
+        for (var i = 0; i < ArenaLayout.Volumes; i++)
+        {
+            var volume = Object("Volume", ArenaLayout.VolumeCentre(i)).AddComponent<BoxCollider>();
+            volume.Size = new System.Numerics.Vector3(2f);
+            volume.IsTrigger = true;
+        }
+    }
+
+    public void Step()
+    {
+        _time += ArenaLayout.Step;
+        for (var i = 0; i < _actors.Count; i++)
+        {
+            var actor = _actors[i];
+            actor.Velocity = ArenaLayout.ActorVelocity(i, _time, actor.Velocity.Y);
+        }
+        _physics.Run(FrameStage.PhysicsStep);
+        _physics.Run(FrameStage.PhysicsCallbacks);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static GameObject Object(string name, System.Numerics.Vector3 position)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        return go;
+    }
+}
