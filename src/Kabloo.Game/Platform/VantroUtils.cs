@@ -5,7 +5,7 @@ using Kabloo.Engine.Services;
 namespace Kabloo.Game.Platform;
 
 /// <summary>The game's toolbox: named-child look-ups, instantiating resources, the device language and click throttling.</summary>
-public static class VantroUtils
+public static partial class VantroUtils
 {
     private static readonly Dictionary<string, float> LastAccepted = new(StringComparer.Ordinal);
 

@@ -80,6 +80,18 @@ public sealed class VantroUtilsTests : IDisposable
         Assert.True(VantroUtils.CanClick($"other-{key}", 0.5f));
     }
 
+    [Fact]
+    public void SnapshootGivesAPictureOfTheAskedSize()
+    {
+        var camera = new GameObject("Camera").AddComponent<Kabloo.Engine.Rendering.Camera>();
+        camera.Clear = Kabloo.Engine.Rendering.CameraClear.SolidColor;
+        camera.BackgroundColor = Kabloo.Engine.Mathematics.Color.Hex("#FF8A3D");
+        var picture = VantroUtils.Snapshoot(camera, 64, 32)!;
+        Assert.Equal((64, 32), (picture.Width, picture.Height));
+        Assert.Equal([0xFF, 0x8A, 0x3D, 0xFF], picture.Pixels[..4]);
+        Assert.Null(VantroUtils.Snapshoot(null, 64, 32));
+    }
+
     [Theory]
     [InlineData("ChineseSimplified", "chinese")]
     [InlineData("Chinese", "chinese")]
