@@ -107,7 +107,7 @@ public sealed partial class ParticleSystem : Component
     }
 
     /// <summary>True while this system (or a child) still emits or has a particle alive.</summary>
-    public new bool IsAlive(bool withChildren = true)
+    public bool IsRunning(bool withChildren = true)
     {
         foreach (var system in Family(withChildren))
             if (system._emitting || system._count > 0) return true;

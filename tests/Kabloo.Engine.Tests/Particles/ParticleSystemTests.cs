@@ -29,11 +29,11 @@ public sealed class ParticleSystemTests
 
         host.RunFor(0.5f, Frame);
         Assert.Equal(10, system.ParticleCount);
-        Assert.True(system.IsAlive());
+        Assert.True(system.IsRunning());
 
         host.RunFor(0.6f, Frame);
         Assert.Equal(0, system.ParticleCount);
-        Assert.False(system.IsAlive());
+        Assert.False(system.IsRunning());
         Assert.True(system.IsStopped);
     }
 
@@ -62,7 +62,7 @@ public sealed class ParticleSystemTests
         using var host = new EngineHost();
         var system = MakeBurst();
         host.RunFor(1.5f, Frame);
-        Assert.False(system.IsAlive());
+        Assert.False(system.IsRunning());
 
         system.GameObject.SetActive(false);
         system.GameObject.SetActive(true);
@@ -82,7 +82,7 @@ public sealed class ParticleSystemTests
         system.GameObject.SetActive(false);
 
         Assert.Equal(0, system.ParticleCount);
-        Assert.False(system.IsAlive());
+        Assert.False(system.IsRunning());
     }
 
     [Fact]
@@ -96,11 +96,11 @@ public sealed class ParticleSystemTests
         host.RunFor(0.5f, Frame);
 
         Assert.Equal(0, parent.ParticleCount);
-        Assert.True(parent.IsAlive(withChildren: true));
-        Assert.False(parent.IsAlive(withChildren: false) && parent.ParticleCount > 0);
+        Assert.True(parent.IsRunning(withChildren: true));
+        Assert.False(parent.IsRunning(withChildren: false) && parent.ParticleCount > 0);
 
         parent.Stop(withChildren: true, ParticleStopBehavior.StopEmittingAndClear);
-        Assert.False(parent.IsAlive(withChildren: true));
+        Assert.False(parent.IsRunning(withChildren: true));
         Assert.Equal(0, child.ParticleCount);
     }
 
