@@ -23,6 +23,7 @@ if (options.Language is not null) DeviceInfo.OverrideLanguage(options.Language);
 GameRandom.Seed(options.Seed ?? Environment.TickCount);
 
 var host = new EngineHost();
+SavedGame.Attach(host, dataFolder);
 if (options.Headless)
 {
     using (host)
@@ -30,6 +31,7 @@ if (options.Headless)
         DemoScene.Build();
         host.RunFrames(options.Frames ?? 10, 1f / 60f);
     }
+    SavedGame.Detach();
     return 0;
 }
 
@@ -48,5 +50,9 @@ catch (InvalidOperationException e)
 {
     Log.Error(e.Message);
     return 1;
+}
+finally
+{
+    SavedGame.Detach();
 }
 return 0;
