@@ -23,6 +23,7 @@ if (options.Language is not null) DeviceInfo.OverrideLanguage(options.Language);
 GameRandom.Seed(options.Seed ?? Environment.TickCount);
 
 var host = new EngineHost();
+SavedGame.Attach(host, dataFolder);
 if (options.Headless)
 {
     using (host)
