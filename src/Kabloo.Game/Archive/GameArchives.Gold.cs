@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kabloo.Engine.Diagnostics;
 using Kabloo.Engine.Tweening;
 
 namespace Kabloo.Game.Archive;
@@ -20,7 +21,12 @@ public sealed partial class GameArchives
     /// </summary>
     public static void AddNumberAni(ICountedText text, int to, float StartDelayTime)
     {
-        var current = int.Parse(text.Text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        if (!int.TryParse(text.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var current))
+        {
+            // A text that shows no number (still empty, or a placeholder) counts from zero.
+            Log.Warning($"Counting from 0: \"{text.Text}\" is not a number.");
+            current = 0;
+        }
         text.Text = Show(current);
         var diff = to - current;
         var sign = Math.Sign(diff);

@@ -27,6 +27,7 @@ public sealed class GoldTests : ArchiveFixture
         { "007", 7, [7, 7] },
         { "5", 4, [5, 4, 4] },
         { "100", 161, [100, .. Enumerable.Range(1, 30).Select(i => 100 + i * 2), 161] },
+        { "", 2, [0, 1, 2, 2] },
     };
 
     [Theory]
