@@ -16,6 +16,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
     private readonly GpuResources _resources = new();
     private readonly LitShader _shader = new();
     private readonly QuadMesh _quads = new(4096);
+    private readonly List<RaylibFontFace> _fontFaces = new();
     private RenderTexture2D _target;
 
     public bool Draws => true;
@@ -75,8 +76,58 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         }
     }
 
+    public UI.FontFace CreateFontFace(string path, int pixelSize)
+    {
+        var face = new RaylibFontFace(path, pixelSize);
+        _fontFaces.Add(face);
+        return face;
+    }
+
+    public void DrawUI(UIBatch batch)
+    {
+        if (batch.QuadCount == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        ScissorBox? clip = null;
+        var positions = batch.Positions;
+        var uvs = batch.Uvs;
+        var colors = batch.Colors;
+        foreach (var run in batch.Runs)
+        {
+            if (run.Clip != clip)
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (run.Clip is { } box) Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+                else Raylib.EndScissorMode();
+                clip = run.Clip;
+            }
+            if (run.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+            var texture = run.Glyphs is RaylibFontFace face ? face.AtlasTexture
+                : run.Texture is { } t ? _resources.TextureFor(t) : DefaultTexture;
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            var end = (run.FirstQuad + run.QuadCount) * 4;
+            for (var v = run.FirstQuad * 4; v < end; v++)
+            {
+                var c = v * 4;
+                Rlgl.Color4ub(colors[c], colors[c + 1], colors[c + 2], colors[c + 3]);
+                Rlgl.TexCoord2f(uvs[v].X, uvs[v].Y);
+                Rlgl.Vertex2f(positions[v].X, positions[v].Y);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            if (run.Additive) Raylib.EndBlendMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (clip is not null) Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
     public void Dispose()
     {
+        foreach (var face in _fontFaces) face.Dispose();
+        _fontFaces.Clear();
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _target = default;
         _quads.Dispose();
