@@ -16,7 +16,6 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
     private readonly GpuResources _resources = new();
     private readonly LitShader _shader = new();
     private readonly QuadMesh _quads = new(4096);
-    private readonly List<RaylibFontFace> _fontFaces = new();
     private RenderTexture2D _target;
 
     public bool Draws => true;
@@ -76,12 +75,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         }
     }
 
-    public UI.FontFace CreateFontFace(string path, int pixelSize)
-    {
-        var face = new RaylibFontFace(path, pixelSize);
-        _fontFaces.Add(face);
-        return face;
-    }
+    public UI.FontFace CreateFontFace(string path, int pixelSize) => new RaylibFontFace(path, pixelSize);
 
     public void DrawUI(UIBatch batch)
     {
@@ -103,8 +97,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
                 clip = run.Clip;
             }
             if (run.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
-            var texture = run.Glyphs is RaylibFontFace face ? face.AtlasTexture
-                : run.Texture is { } t ? _resources.TextureFor(t) : DefaultTexture;
+            var texture = _resources.TextureFor(run.Texture);
             Rlgl.SetTexture(texture.Id);
             Rlgl.Begin(DrawMode.Quads);
             var end = (run.FirstQuad + run.QuadCount) * 4;
@@ -126,8 +119,6 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     public void Dispose()
     {
-        foreach (var face in _fontFaces) face.Dispose();
-        _fontFaces.Clear();
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _target = default;
         _quads.Dispose();

@@ -32,7 +32,7 @@ internal sealed class UIBatch
     }
 
     /// <summary>Adds a quad whose corners go round its edge; a triangle repeats its last corner.</summary>
-    public void Add(Texture? texture, object? glyphs, bool additive, Color color,
+    public void Add(Texture texture, bool additive, Color color,
         Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3)
     {
         if (QuadCount * 4 == Positions.Length) Grow();
@@ -61,14 +61,14 @@ internal sealed class UIBatch
         if (last >= 0)
         {
             var run = _runs[last];
-            if (run.Texture == texture && run.Glyphs == glyphs && run.Additive == additive && run.Clip == Clip)
+            if (run.Texture == texture && run.Additive == additive && run.Clip == Clip)
             {
                 _runs[last] = run with { QuadCount = run.QuadCount + 1 };
                 QuadCount++;
                 return;
             }
         }
-        _runs.Add(new UIRun(texture, glyphs, additive, Clip, QuadCount, 1));
+        _runs.Add(new UIRun(texture, additive, Clip, QuadCount, 1));
         QuadCount++;
     }
 

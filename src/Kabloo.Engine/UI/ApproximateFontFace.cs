@@ -8,7 +8,7 @@ internal sealed class ApproximateFontFace(int pixelSize) : FontFace(pixelSize)
 {
     public const float NarrowAdvance = 0.6f;
 
-    public override object? Atlas => null;
+    public override Rendering.Texture? Atlas => null;
 
     public override void Require(ReadOnlySpan<char> text) { }
 

@@ -16,8 +16,8 @@ internal abstract class FontFace : IDisposable
     /// <summary>Changes whenever the glyph set (and so the atlas) is rebuilt.</summary>
     public int Version { get; protected set; }
 
-    /// <summary>The backend's atlas handle for the batch; none for faces that never draw.</summary>
-    public abstract object? Atlas { get; }
+    /// <summary>The glyph pictures; none for faces that never draw.</summary>
+    public abstract Rendering.Texture? Atlas { get; }
 
     /// <summary>Makes sure every character of the text is in the glyph set.</summary>
     public abstract void Require(ReadOnlySpan<char> text);

@@ -163,7 +163,7 @@ public sealed class Image : Graphic, ILayoutElement
         {
             var p0 = centre + EdgePoint(startAngle + sign * stops[i], half);
             var p1 = centre + EdgePoint(startAngle + sign * stops[i + 1], half);
-            context.Polygon(texture, null, Color, false, centre, p0, p1, p1, uvCentre, UvAt(p0, rect, uv), UvAt(p1, rect, uv), UvAt(p1, rect, uv));
+            context.Polygon(texture, Color, false, centre, p0, p1, p1, uvCentre, UvAt(p0, rect, uv), UvAt(p1, rect, uv), UvAt(p1, rect, uv));
         }
     }
 

@@ -5,7 +5,7 @@ namespace Kabloo.Engine.UI;
 /// <summary>Places the active children of its rect; offers the size its children need to its own parent's layout.</summary>
 public abstract class LayoutGroup : Component, ILayoutElement
 {
-    private protected readonly List<RectTransform> Items = new(8);
+    [NotCopied] private protected readonly List<RectTransform> Items = new(8);
     private readonly float[] _min = new float[2];
     private readonly float[] _preferred = new float[2];
     private readonly float[] _flexible = new float[2];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kabloo.Engine.Mathematics;
+using Kabloo.Engine.Scene;
 
 namespace Kabloo.Engine.UI;
 
@@ -10,14 +11,14 @@ namespace Kabloo.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
-    private readonly TextLayout _layout = new();
-    private readonly TextLayout _measure = new();
+    [NotCopied] private readonly TextLayout _layout = new();
+    [NotCopied] private readonly TextLayout _measure = new();
     private string _text = "";
     private float _builtFor = float.NaN;
     private Vector2 _builtSize;
     private int _builtVersion = -1;
     private FontFace? _builtFace;
-    private bool _dirty = true;
+    [NotCopied] private bool _dirty = true;
     private Font? _font;
     private int _fontSize = 28;
     private TextAnchor _alignment = TextAnchor.UpperLeft;
@@ -93,7 +94,7 @@ public sealed class Text : Graphic, ILayoutElement
         set => Set(ref _maxSize, Math.Max(1, value));
     }
 
-    /// <summary>Thickness of the outline in canvas units; 0 draws none.</summary>
+    /// <summary>Thickness of the outline in canvas units (drawn as 8 offset copies, 16 when thick); 0 draws none.</summary>
     public float OutlineWidth { get; set; }
 
     public Color OutlineColor { get; set; } = Color.Black;
@@ -187,14 +188,17 @@ public sealed class Text : Graphic, ILayoutElement
         {
             var outline = OutlineColor with { A = OutlineColor.A * Color.A };
             var t = OutlineWidth;
-            for (var dy = -1; dy <= 1; dy++)
-            for (var dx = -1; dx <= 1; dx++)
-                if (dx != 0 || dy != 0) DrawGlyphs(context, atlas, outline, new Vector2(dx * t, dy * t));
+            var copies = t * context.CanvasScale > 2.5f ? 16 : 8;
+            for (var i = 0; i < copies; i++)
+            {
+                var angle = i * MathF.Tau / copies;
+                DrawGlyphs(context, atlas, outline, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * t);
+            }
         }
         DrawGlyphs(context, atlas, Color, Vector2.Zero);
     }
 
-    private void DrawGlyphs(UIDrawContext context, object atlas, Color color, Vector2 offset)
+    private void DrawGlyphs(UIDrawContext context, Rendering.Texture atlas, Color color, Vector2 offset)
     {
         var glyphs = _layout.Glyphs;
         for (var i = 0; i < glyphs.Count; i++)

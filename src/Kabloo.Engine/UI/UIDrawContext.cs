@@ -32,22 +32,22 @@ internal sealed class UIDrawContext
 
     /// <summary>An axis-aligned quad in local space; <paramref name="uvTopLeft"/> and <paramref name="uvBottomRight"/> have v from the top.</summary>
     public void Quad(Texture? texture, Color color, Vector2 min, Vector2 max, Vector2 uvTopLeft, Vector2 uvBottomRight, bool additive = false) =>
-        Polygon(texture, null, color, additive,
+        Polygon(texture, color, additive,
             min, new Vector2(min.X, max.Y), max, new Vector2(max.X, min.Y),
             new Vector2(uvTopLeft.X, uvBottomRight.Y), uvTopLeft, new Vector2(uvBottomRight.X, uvTopLeft.Y), uvBottomRight);
 
     /// <summary>A quad of four local corners in order round its edge (repeat the last one for a triangle).</summary>
-    public void Polygon(Texture? texture, object? glyphs, Color color, bool additive,
+    public void Polygon(Texture? texture, Color color, bool additive,
         Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3)
     {
         var tinted = color * Tint;
         tinted = tinted with { A = tinted.A * Alpha };
         if (tinted.A <= 0f) return;
-        Batch.Add(texture ?? White, glyphs, additive, tinted, ToScreen(p0), ToScreen(p1), ToScreen(p2), ToScreen(p3), uv0, uv1, uv2, uv3);
+        Batch.Add(texture ?? White, additive, tinted, ToScreen(p0), ToScreen(p1), ToScreen(p2), ToScreen(p3), uv0, uv1, uv2, uv3);
     }
 
     /// <summary>A glyph picture whose top-left corner lands on a whole pixel, so text stays sharp.</summary>
-    public void Glyph(object atlas, Color color, Vector2 min, Vector2 max, Vector2 uv0, Vector2 uv1)
+    public void Glyph(Texture atlas, Color color, Vector2 min, Vector2 max, Vector2 uv0, Vector2 uv1)
     {
         var tinted = color * Tint;
         tinted = tinted with { A = tinted.A * Alpha };
@@ -60,11 +60,11 @@ internal sealed class UIDrawContext
             var snapped = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
             bottomRight += snapped - topLeft;
             topLeft = snapped;
-            Batch.Add(null, atlas, false, tinted, topLeft, new Vector2(topLeft.X, bottomRight.Y), bottomRight, new Vector2(bottomRight.X, topLeft.Y),
+            Batch.Add(atlas, false, tinted, topLeft, new Vector2(topLeft.X, bottomRight.Y), bottomRight, new Vector2(bottomRight.X, topLeft.Y),
                 uv0, new Vector2(uv0.X, uv1.Y), uv1, new Vector2(uv1.X, uv0.Y));
             return;
         }
-        Batch.Add(null, atlas, false, tinted, topLeft, ToScreen(min), bottomRight, ToScreen(new Vector2(max.X, max.Y)),
+        Batch.Add(atlas, false, tinted, topLeft, ToScreen(min), bottomRight, ToScreen(new Vector2(max.X, max.Y)),
             uv0, new Vector2(uv0.X, uv1.Y), uv1, new Vector2(uv1.X, uv0.Y));
     }
 

@@ -1,10 +1,15 @@
+using Kabloo.Engine.Scene;
+
 namespace Kabloo.Engine.UI;
 
 /// <summary>A list of listeners that receive a value (a field's text, a toggle's state).</summary>
-public sealed class UIEvent<T>
+public sealed class UIEvent<T> : IDeepCopy
 {
     private readonly List<Action<T>> _listeners = new(2);
     private readonly List<Action<T>> _calling = new(2);
+
+    /// <summary>A copied widget starts with no listeners: code subscribes to each copy on its own.</summary>
+    public object DeepCopy() => new UIEvent<T>();
 
     public int ListenerCount => _listeners.Count;
 

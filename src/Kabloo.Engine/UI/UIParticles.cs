@@ -24,7 +24,7 @@ internal static class UIParticles
             var right = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * half;
             var up = new Vector2(-right.Y, right.X);
             var centre = new Vector2(world.X, world.Y);
-            context.Polygon(texture, null, system.EvaluateColor(p), additive,
+            context.Polygon(texture, system.EvaluateColor(p), additive,
                 centre - right - up, centre - right + up, centre + right + up, centre + right - up,
                 new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(1f, 1f));
         }
