@@ -2,13 +2,14 @@ namespace Kabloo.Engine.UI;
 
 /// <summary>
 /// Metrics without a rasteriser, for headless runs: every glyph of a wide script (Chinese, Japanese, Korean,
-/// full-width forms) advances one em, every other glyph 0.6 em. Text sizes are then exact and repeatable in tests.
+/// full-width forms) advances one em, every other glyph 0.6 em. Text sizes are then exact and repeatable in tests;
+/// each glyph is a solid block of its advance by the em, so the quads a text emits can be checked too.
 /// </summary>
 internal sealed class ApproximateFontFace(int pixelSize) : FontFace(pixelSize)
 {
     public const float NarrowAdvance = 0.6f;
 
-    public override Rendering.Texture? Atlas => null;
+    public override Rendering.Texture? Atlas => UIDrawContext.White;
 
     public override void Require(ReadOnlySpan<char> text) { }
 
