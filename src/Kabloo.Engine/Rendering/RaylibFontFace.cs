@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Kabloo.Engine.Diagnostics;
 using Kabloo.Engine.UI;
 using Raylib_cs;
