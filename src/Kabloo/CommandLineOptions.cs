@@ -16,6 +16,8 @@ public sealed record CommandLineOptions
     public bool Fullscreen { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
+    /// <summary>Which demo screen the window shows: "scene" (the island) or "ui" (the UI toolkit's sample screen).</summary>
+    public string Demo { get; init; } = "scene";
 
     public const string Usage = """
         Usage: Kabloo [options]
@@ -30,6 +32,7 @@ public sealed record CommandLineOptions
           --fullscreen        start in fullscreen (F11 toggles it)
           --screenshot PATH   write a PNG of the last frame to PATH, then exit
           --frames N          run N frames, then exit
+          --demo NAME         show a demo screen: scene (default) or ui
         """;
 
     /// <summary>Reads the arguments; a mistake gives a message for the player instead of options.</summary>
@@ -75,6 +78,15 @@ public sealed record CommandLineOptions
                         return false;
                     }
                     options = options with { Frames = frames };
+                    break;
+                case "--demo":
+                    if (!TryValue(args, ref i, out var demo, out error)) return false;
+                    if (demo is not ("scene" or "ui"))
+                    {
+                        error = $"--demo is scene or ui, not \"{demo}\".";
+                        return false;
+                    }
+                    options = options with { Demo = demo };
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir, out error)) return false;

@@ -44,7 +44,7 @@ try
         Fullscreen = options.Fullscreen,
         Frames = options.Frames ?? (options.ScreenshotPath is null ? null : 3),
         ScreenshotPath = options.ScreenshotPath,
-    }, static _ => DemoScene.Build());
+    }, options.Demo == "ui" ? static _ => UiDemoScene.Build() : static _ => DemoScene.Build());
 }
 catch (InvalidOperationException e)
 {

@@ -4,14 +4,22 @@ using Kabloo.Engine.Scene;
 using Kabloo.WindowProbe;
 
 // Opens a real window on the probe scene: "screenshot PATH" saves the window's last frame,
-// "snapshot PATH" saves an off-screen 512 × 512 capture of the camera.
-if (args.Length != 2 || args[0] is not ("screenshot" or "snapshot"))
+// "snapshot PATH" saves an off-screen 512 × 512 capture of the camera, "ui PATH" saves the window showing the
+// probe canvas and prints how many characters of its texts the font lacked.
+if (args.Length != 2 || args[0] is not ("screenshot" or "snapshot" or "ui"))
 {
-    Console.Error.WriteLine("Usage: Kabloo.WindowProbe screenshot|snapshot PATH");
+    Console.Error.WriteLine("Usage: Kabloo.WindowProbe screenshot|snapshot|ui PATH");
     return 2;
 }
 var path = Path.GetFullPath(args[1]);
 var host = new EngineHost();
+if (args[0] == "ui")
+{
+    ProbeCanvas? canvas = null;
+    GameWindow.Run(host, new WindowOptions { Width = 640, Height = 360, Frames = 4, ScreenshotPath = path }, _ => canvas = ProbeCanvas.Build());
+    Console.WriteLine($"missing={canvas!.MissingCharacters}");
+    return File.Exists(path) ? 0 : 1;
+}
 GameWindow.Run(host, new WindowOptions { Width = 640, Height = 360, Frames = 4, ScreenshotPath = args[0] == "screenshot" ? path : null }, _ =>
 {
     var camera = ProbeScene.Build();

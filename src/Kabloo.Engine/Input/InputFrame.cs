@@ -18,6 +18,16 @@ public sealed class InputFrame
     /// <summary>Pixels from the bottom left of the screen.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>Wheel notches turned this frame; positive turns away from the player (scrolls up).</summary>
+    public float ScrollWheel { get; set; }
+
+    /// <summary>Characters typed this frame, in order (text entry, not keys held).</summary>
+    public IReadOnlyList<char> TypedCharacters => Typed;
+
+    internal readonly List<char> Typed = new(8);
+
+    public void AddTypedCharacter(char c) => Typed.Add(c);
+
     public void SetAxis(int pad, GamepadAxis axis, float value) => Axes[pad, (int)axis] = Math.Clamp(value, -1f, 1f);
 
     public void SetButton(int pad, GamepadButton button, bool down) => Buttons[pad, (int)button] = down;
@@ -29,5 +39,15 @@ public sealed class InputFrame
         Array.Copy(Buttons, other.Buttons, Buttons.Length);
         other.PointerDown = PointerDown;
         other.PointerPosition = PointerPosition;
+        other.ScrollWheel = ScrollWheel;
+        other.Typed.Clear();
+        other.Typed.AddRange(Typed);
+    }
+
+    /// <summary>Forgets the one-frame events (wheel, typed characters) once a frame has read them.</summary>
+    internal void ClearEvents()
+    {
+        ScrollWheel = 0f;
+        Typed.Clear();
     }
 }

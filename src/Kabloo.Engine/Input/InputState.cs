@@ -38,6 +38,10 @@ public sealed class InputState : IFrameSystem
 
     public Vector2 PointerDelta => _current.PointerPosition - _previous.PointerPosition;
 
+    public float ScrollWheel => _current.ScrollWheel;
+
+    public IReadOnlyList<char> TypedCharacters => _current.TypedCharacters;
+
     public PointerPhase PointerPhase => (_previous.PointerDown, _current.PointerDown) switch
     {
         (false, true) => PointerPhase.Began,

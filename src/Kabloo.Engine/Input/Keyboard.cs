@@ -16,5 +16,8 @@ public static class Keyboard
 
     public static bool GetKeyUp(string name) => KeyNames.TryParse(name, out var key) && GetKeyUp(key);
 
+    /// <summary>Characters typed this frame, in order, for text fields.</summary>
+    public static IReadOnlyList<char> TypedCharacters => State?.TypedCharacters ?? [];
+
     private static InputState? State => EngineHost.Current is { } host ? InputState.For(host) : null;
 }

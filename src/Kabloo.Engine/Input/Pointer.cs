@@ -14,5 +14,8 @@ public static class Pointer
     /// <summary>Pixels moved since the last frame.</summary>
     public static Vector2 Delta => State?.PointerDelta ?? Vector2.Zero;
 
+    /// <summary>Wheel notches this frame; positive scrolls up.</summary>
+    public static float ScrollWheel => State?.ScrollWheel ?? 0f;
+
     private static InputState? State => EngineHost.Current is { } host ? InputState.For(host) : null;
 }

@@ -23,6 +23,12 @@ internal sealed class RaylibInputSource : IInputSource
         var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         frame.PointerDown = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
         frame.PointerPosition = new Vector2(position.X, Screen.Height - position.Y);
+        frame.ScrollWheel = Raylib.GetMouseWheelMove();
+        frame.Typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= 0xFFFF) frame.AddTypedCharacter((char)c);
+        }
         for (var pad = 0; pad < InputFrame.MaxGamepads; pad++)
         {
             var available = Raylib.IsGamepadAvailable(pad);

@@ -42,7 +42,7 @@ internal sealed unsafe class GpuResources : IDisposable
             uploaded = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(uploaded, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
+        Raylib.SetTextureWrap(uploaded, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         texture.GpuSlot = _textures.Count;
         _textures.Add(uploaded);
         _textureOwners.Add(texture);

@@ -22,5 +22,9 @@ internal sealed class HeadlessRenderBackend : IRenderBackend
         return pixels;
     }
 
+    public void DrawUI(UIBatch batch) { }
+
+    public UI.FontFace CreateFontFace(string path, int pixelSize) => new UI.ApproximateFontFace(pixelSize);
+
     public void Dispose() { }
 }

@@ -10,4 +10,10 @@ internal interface IRenderBackend : IDisposable
 
     /// <summary>Renders a camera into an off-screen target and returns its RGBA pixels, rows from the top.</summary>
     byte[] Capture(Camera camera, DrawList list, RenderWorld world, int width, int height);
+
+    /// <summary>Draws the UI quads over whatever the cameras drew, run by run.</summary>
+    void DrawUI(UIBatch batch);
+
+    /// <summary>A font file rasterised at a pixel size (or, headless, measured by fixed advances).</summary>
+    UI.FontFace CreateFontFace(string path, int pixelSize);
 }

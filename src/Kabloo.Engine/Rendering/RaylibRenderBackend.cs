@@ -75,6 +75,48 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         }
     }
 
+    public UI.FontFace CreateFontFace(string path, int pixelSize) => new RaylibFontFace(path, pixelSize);
+
+    public void DrawUI(UIBatch batch)
+    {
+        if (batch.QuadCount == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        ScissorBox? clip = null;
+        var positions = batch.Positions;
+        var uvs = batch.Uvs;
+        var colors = batch.Colors;
+        foreach (var run in batch.Runs)
+        {
+            if (run.Clip != clip)
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (run.Clip is { } box) Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+                else Raylib.EndScissorMode();
+                clip = run.Clip;
+            }
+            if (run.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+            var texture = _resources.TextureFor(run.Texture);
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            var end = (run.FirstQuad + run.QuadCount) * 4;
+            for (var v = run.FirstQuad * 4; v < end; v++)
+            {
+                var c = v * 4;
+                Rlgl.Color4ub(colors[c], colors[c + 1], colors[c + 2], colors[c + 3]);
+                Rlgl.TexCoord2f(uvs[v].X, uvs[v].Y);
+                Rlgl.Vertex2f(positions[v].X, positions[v].Y);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            if (run.Additive) Raylib.EndBlendMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (clip is not null) Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
     public void Dispose()
     {
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);

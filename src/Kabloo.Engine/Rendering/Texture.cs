@@ -26,6 +26,9 @@ public sealed class Texture
     /// <summary>Smooth (bilinear) sampling rather than hard pixels.</summary>
     public bool Smooth { get; init; } = true;
 
+    /// <summary>Texture coordinates outside 0..1 wrap around instead of stretching the edge (scrolling backgrounds).</summary>
+    public bool Repeat { get; init; }
+
     internal int GpuSlot { get; set; } = -1;
 
     /// <summary>A white disc fading to transparent at its rim: blob shadows and round particles.</summary>

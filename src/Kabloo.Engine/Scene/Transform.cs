@@ -43,7 +43,7 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; MarkDirty(); OnLocalPositionAssigned(); }
     }
 
     public Quaternion LocalRotation
@@ -129,6 +129,7 @@ public class Transform : Component
         _localRotation = Quaternion.Normalize(rotation);
         _localScale = scale;
         MarkDirty();
+        OnLocalPositionAssigned();
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
@@ -224,6 +225,7 @@ public class Transform : Component
             _localScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
         }
         MarkDirty();
+        OnParentChanged();
         Lifecycle.OnParentChanged(owner, wasActive);
     }
 
@@ -296,6 +298,12 @@ public class Transform : Component
         parent.ChildList.Add(this);
         MarkDirty();
     }
+
+    /// <summary>Called after code assigned the local position, so a UI rect can keep its anchored position in step.</summary>
+    internal virtual void OnLocalPositionAssigned() { }
+
+    /// <summary>Called after the transform moved under another parent.</summary>
+    internal virtual void OnParentChanged() { }
 
     internal void DetachFromParentForDestroy()
     {

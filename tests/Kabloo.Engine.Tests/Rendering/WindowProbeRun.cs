@@ -5,7 +5,10 @@ namespace Kabloo.Engine.Tests.Rendering;
 /// <summary>Runs the window probe in its own process (a raylib window is process-wide) and reads back the PNG it wrote.</summary>
 internal static class WindowProbeRun
 {
-    public static (int Width, int Height, byte[] Rgba) Run(string mode)
+    public static (int Width, int Height, byte[] Rgba) Run(string mode) => Run(mode, out _);
+
+    /// <summary>Runs the probe and also hands back what it printed.</summary>
+    public static (int Width, int Height, byte[] Rgba) Run(string mode, out string printed)
     {
         var output = Path.Combine(Path.GetTempPath(), $"kabloo-{mode}-{Guid.NewGuid():N}.png");
         var start = new ProcessStartInfo("dotnet")
@@ -16,7 +19,7 @@ internal static class WindowProbeRun
         };
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.ReadToEnd();
+        printed = process.StandardOutput.ReadToEnd();
         Assert.True(process.WaitForExit(120_000), "the window probe did not finish");
         Assert.True(process.ExitCode == 0, $"the window probe failed ({process.ExitCode}): {errors.Result}");
         try { return PngReader.Read(File.ReadAllBytes(output)); }

@@ -1,0 +1,63 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Kabloo.Engine;
+using Kabloo.Engine.Rendering;
+using Kabloo.Engine.Scene;
+using Kabloo.Engine.UI;
+
+namespace Kabloo.Bench.UI;
+
+/// <summary>
+/// A shop-sized screen (a grid of 60 cards, each a sliced image, an icon, an outlined label and a button): the
+/// cost of one frame's pointer routing and layout, and of collecting its quads for drawing; neither should allocate.
+/// </summary>
+[MemoryDiagnoser]
+public class UIBenchmarks
+{
+    private EngineHost _host = null!;
+    private UISystem _ui = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new EngineHost();
+        _ui = UISystem.For(_host);
+        var sprite = new Sprite("Card", Texture.Solid(Kabloo.Engine.Mathematics.Color.White, 32), 0, 0, 32, 32, new Vector4(8f));
+        var canvas = GameObject.Create<RectTransform>("Canvas").AddComponent<Canvas>();
+        var grid = Rect(canvas.RectTransform, "Grid", new Vector2(1200f, 700f));
+        var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(180f, 100f);
+        layout.Spacing = new Vector2(10f, 10f);
+        for (var i = 0; i < 60; i++)
+        {
+            var card = Rect(grid, $"Card{i}", new Vector2(180f, 100f));
+            var image = card.GameObject.AddComponent<Image>();
+            image.Sprite = sprite;
+            image.Type = ImageType.Sliced;
+            card.GameObject.AddComponent<Button>();
+            Rect(card, "Icon", new Vector2(40f, 40f)).GameObject.AddComponent<Image>();
+            var label = Rect(card, "Label", new Vector2(160f, 40f)).GameObject.AddComponent<Text>();
+            label.Value = $"Item {i} 商品";
+            label.FontSize = 24;
+            label.OutlineWidth = 2f;
+        }
+        _host.RunFrames(10, 1f / 60f);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark]
+    public void Frame() => _host.RunFrame(1f / 60f);
+
+    [Benchmark]
+    public int CollectQuads() => _ui.BuildBatch().QuadCount;
+
+    private static RectTransform Rect(RectTransform parent, string name, Vector2 size)
+    {
+        var rect = (RectTransform)GameObject.Create<RectTransform>(name).Transform;
+        rect.SetParent(parent, false);
+        rect.SizeDelta = size;
+        return rect;
+    }
+}
