@@ -67,6 +67,28 @@ public sealed class VantroUtilsTests : IDisposable
     }
 
     [Fact]
+    public void InstantiateDumpFillsKnownKeysEvenWhenHiddenAndKeepsUnknownOnes()
+    {
+        _host.Resources.RegisterPrefab("UI/Prefabs/GoalTips", () =>
+        {
+            var root = GameObject.Create<Kabloo.Engine.UI.RectTransform>("GoalTips");
+            foreach (var (name, authored, active) in new[] { ("@1032", "a", false), ("@9999", "b", true), ("tx_plain", "c", true) })
+            {
+                var child = GameObject.Create<Kabloo.Engine.UI.RectTransform>(name);
+                child.Transform.SetParent(root.Transform);
+                child.AddComponent<Kabloo.Engine.UI.Text>().Value = authored;
+                child.SetActive(active);
+            }
+            return root;
+        });
+        var copy = VantroUtils.InstantiateDump("UI/Prefabs/GoalTips", null)!;
+        string TextOf(string name) => copy.Transform.Find(name)!.GameObject.GetComponent<Kabloo.Engine.UI.Text>()!.Value;
+        Assert.Equal(Kabloo.Game.Data.StringTemplate.TextOf("@1032"), TextOf("@1032"));
+        Assert.Contains("\\n", TextOf("@1032"));
+        Assert.Equal(("b", "c"), (TextOf("@9999"), TextOf("tx_plain")));
+    }
+
+    [Fact]
     public void CanClickThrottlesPerKeyOnRealTime()
     {
         var key = $"throttle-{Guid.NewGuid()}";
