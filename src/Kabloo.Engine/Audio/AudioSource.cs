@@ -86,6 +86,9 @@ public sealed class AudioSource : Component
     /// <summary>The clip or a one-shot is sounding (not while waiting out a delay, not while paused).</summary>
     public bool IsPlaying => !_paused && (_state == PlayState.Playing || _oneShots.Count > 0);
 
+    /// <summary>A delayed play is counting down: the source is taken, though not yet sounding.</summary>
+    public bool IsScheduled => !_paused && _state == PlayState.Waiting;
+
     /// <summary>Play position of the clip in seconds; 0 when stopped.</summary>
     public float Time
     {

@@ -1,10 +1,12 @@
 using Kabloo.Engine;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.Services;
+using Kabloo.Engine.Storage;
+using Kabloo.Game.Framework;
 
 namespace Kabloo.Game.Platform;
 
-/// <summary>The game's toolbox: named-child look-ups, instantiating resources, the device language and click throttling.</summary>
+/// <summary>The game's toolbox: named-child look-ups, instantiating resources, the device language, the settings box's feedback switches and click throttling.</summary>
 public static partial class VantroUtils
 {
     private static readonly Dictionary<string, float> LastAccepted = new(StringComparer.Ordinal);
@@ -59,6 +61,34 @@ public static partial class VantroUtils
     {
         var name = DeviceInfo.IsEditor ? "chinese" : DeviceInfo.Language.ToString().ToLowerInvariant();
         return name == "chinesesimplified" ? "chinese" : name;
+    }
+
+    /// <summary>Stored key of the vibration switch (1, the default, means vibrate).</summary>
+    public const string VibrateKey = "is_vibrate_on";
+
+    /// <summary>True when the music is off. Setting it flips the switch whatever the value given, as the settings box's toggle does.</summary>
+    public static bool IsOpenMusicEffect
+    {
+        get => Sound2D.IsBackgroundMute;
+        set => Sound2D.IsBackgroundMute = !Sound2D.IsBackgroundMute;
+    }
+
+    /// <summary>True when sound effects are off. Setting it flips the switch whatever the value given.</summary>
+    public static bool IsOpenSoundEffect
+    {
+        get => Sound2D.IsSoundEffectMute;
+        set => Sound2D.IsSoundEffectMute = !Sound2D.IsSoundEffectMute;
+    }
+
+    /// <summary>True when vibration is off; setting it stores the switch and saves the store.</summary>
+    public static bool IsOpenVibrateEffect
+    {
+        get => PlayerPrefs.GetInt(VibrateKey, 1) == 0;
+        set
+        {
+            PlayerPrefs.SetInt(VibrateKey, value ? 0 : 1);
+            PlayerPrefs.Save();
+        }
     }
 
     public static bool CanClick(float seconds) => CanClick("_default_", seconds);

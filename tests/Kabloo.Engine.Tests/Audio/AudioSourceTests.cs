@@ -32,10 +32,12 @@ public class AudioSourceTests
         source.PlayDelayed(0.5f);
         host.RunFor(0.45f, Frame);
         Assert.False(source.IsPlaying);
+        Assert.True(source.IsScheduled);
         Assert.Equal(0f, source.Time);
 
         host.RunFor(0.1f, Frame);
         Assert.True(source.IsPlaying);
+        Assert.False(source.IsScheduled);
         Assert.InRange(source.Time, 0f, 0.06f);
     }
 

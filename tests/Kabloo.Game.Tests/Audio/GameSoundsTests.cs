@@ -1,0 +1,75 @@
+using Kabloo.Engine;
+using Kabloo.Engine.Audio;
+using Kabloo.Engine.Scene;
+using Kabloo.Game.Content.Sounds;
+using Kabloo.Game.Data;
+
+namespace Kabloo.Game.Tests.Audio;
+
+public sealed class GameSoundsTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+
+    public GameSoundsTests() => GameSounds.Register(_host.Resources);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void EveryClipOfTheSoundTableIsAnAudibleClipOfItsKind()
+    {
+        var faults = new List<string>();
+        var checkedPaths = new HashSet<string>();
+        foreach (var row in SoundTemplate.Dic().Values)
+        {
+            if (!checkedPaths.Add(row.ClipPath)) continue;
+            var clip = Resources.Load<AudioClip>(row.ClipPath);
+            if (clip is null)
+            {
+                faults.Add($"{row.ClipPath}: no clip");
+                continue;
+            }
+            var measure = ClipMeasure.Of(clip);
+            var (shortest, longest) = row.IsLoop ? (15f, 40f) : (0.03f, 4f);
+            if (clip.Length < shortest || clip.Length > longest) faults.Add($"{row.ClipPath}: {clip.Length:0.00} s, outside {shortest}–{longest} s");
+            if (measure.Rms < 0.02f || measure.Peak < 0.2f) faults.Add($"{row.ClipPath}: nearly silent (RMS {measure.Rms:0.000}, peak {measure.Peak:0.00})");
+            if (measure.Peak > 1f) faults.Add($"{row.ClipPath}: clips at {measure.Peak:0.00}");
+            if (!ReferenceEquals(clip, Resources.Load<AudioClip>(row.ClipPath))) faults.Add($"{row.ClipPath}: made again on the second load");
+        }
+        Assert.NotEmpty(checkedPaths);
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void ExplosionFamiliesEachHaveTheirOwnCharacter()
+    {
+        var round = Measure("Audio/boom00_1");
+        var landmine = Measure("Audio/boom01_1");
+        var frozen = Measure("Audio/boom02_1");
+        var heavy = Measure("Audio/boom03_1");
+
+        Assert.True(landmine.Brightness > round.Brightness * 1.5f, $"landmine {landmine} is no sharper than the round bomb {round}");
+        Assert.True(landmine.DecaySeconds < round.DecaySeconds, $"landmine {landmine} rings as long as the round bomb {round}");
+        Assert.True(frozen.Brightness > landmine.Brightness * 1.3f, $"frozen {frozen} is no glassier than the landmine {landmine}");
+        Assert.True(heavy.Brightness < round.Brightness / 1.5f, $"heavy {heavy} is no deeper than the round bomb {round}");
+        Assert.True(heavy.DecaySeconds > round.DecaySeconds * 1.5f, $"heavy {heavy} rumbles no longer than the round bomb {round}");
+    }
+
+    [Theory]
+    [InlineData("boom00")]
+    [InlineData("boom01")]
+    [InlineData("boom02")]
+    [InlineData("boom03")]
+    public void ExplosionVariantsDifferButKeepTheirFamilysCharacter(string family)
+    {
+        var first = Resources.Load<AudioClip>($"Audio/{family}_1")!;
+        var second = Resources.Load<AudioClip>($"Audio/{family}_2")!;
+        var a = ClipMeasure.Of(first);
+        var b = ClipMeasure.Of(second);
+
+        Assert.False(first.Samples.SequenceEqual(second.Samples));
+        Assert.InRange(b.Brightness / a.Brightness, 0.75f, 1.25f);
+        Assert.InRange(b.DecaySeconds / a.DecaySeconds, 0.75f, 1.25f);
+    }
+
+    private static ClipMeasure Measure(string path) => ClipMeasure.Of(Resources.Load<AudioClip>(path)!);
+}
