@@ -18,8 +18,6 @@ public sealed class Paint
 
     public static implicit operator Paint(Color color) => new(color, null);
 
-    public static Paint Solid(Color color) => new(color, null);
-
     /// <summary>A gradient from one colour at the first point to another at the second, flat beyond them.</summary>
     public static Paint Linear(float x0, float y0, Color from, float x1, float y1, Color to)
     {

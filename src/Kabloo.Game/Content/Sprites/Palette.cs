@@ -15,7 +15,6 @@ public static class Palette
     public static readonly Color CoinLight = Color.Hex("#FFE89A");
     public static readonly Color CoinDark = Color.Hex("#D9931C");
     public static readonly Color Grass = Color.Hex("#7BD35A");
-    public static readonly Color Sky = Color.Hex("#7EC8F2");
     public static readonly Color Shadow = new(0.05f, 0.08f, 0.16f, 0.35f);
     public static readonly Color DamageGreen = Color.Hex("#5BD15B");
     public static readonly Color DamageYellow = Color.Hex("#FFD23F");

@@ -79,16 +79,6 @@ public sealed class PixelCanvas
         return outline is { } ink ? FillOutlined(shape, paint, ink, outlineWidth) : Fill(shape, paint);
     }
 
-    /// <summary>Reads back one pixel (straight alpha).</summary>
-    public Color this[int x, int y]
-    {
-        get
-        {
-            var i = (y * Width + x) * 4;
-            return new Color(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
-        }
-    }
-
     /// <summary>The picture as RGBA bytes, rows from the top.</summary>
     public byte[] ToRgba()
     {

@@ -56,9 +56,6 @@ public static class StrokeFont
         ['?'] = Strokes("0,1.2 1,0 3,0 4,1 4,2 2,3.4 2,4.2", "2,5.9 2,5.9"),
     };
 
-    /// <summary>Whether the font can draw the character (letters are drawn as capitals).</summary>
-    public static bool CanDraw(char c) => Glyphs.ContainsKey(char.ToUpperInvariant(c));
-
     /// <summary>Width the text takes at a given cap height, strokes included.</summary>
     public static float Measure(string text, float height)
     {
