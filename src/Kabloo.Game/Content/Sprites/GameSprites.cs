@@ -1,0 +1,50 @@
+using Kabloo.Engine.Scene;
+
+namespace Kabloo.Game.Content.Sprites;
+
+/// <summary>
+/// Registers the UI's pictures: the atlases "UI/Game", "UI/Level" and "UI/NationalFlag", each painted the first
+/// time it is loaded, and the flag textures under "UI/Textures/Flag/".
+/// </summary>
+public static class GameSprites
+{
+    public const string GameAtlas = "UI/Game";
+    public const string LevelAtlas = "UI/Level";
+    public const string FlagAtlas = "UI/NationalFlag";
+
+    public static void Register(ResourceLibrary resources)
+    {
+        resources.Register(GameAtlas, () => GameSheet().Build());
+        resources.Register(LevelAtlas, () => LevelSheet().Build());
+        resources.Register(FlagAtlas, () => FlagSheet().Build());
+        FlagSprites.RegisterTextures(resources);
+    }
+
+    /// <summary>Every picture of the game atlas: icons, controls, HUD, panel pieces and banners.</summary>
+    public static SpriteSheet GameSheet()
+    {
+        var sheet = new SpriteSheet("Game");
+        CharacterIcons.AddTo(sheet);
+        EffectIcons.AddTo(sheet);
+        RewardIcons.AddTo(sheet);
+        ControlSprites.AddTo(sheet);
+        HudSprites.AddTo(sheet);
+        PanelSprites.AddTo(sheet);
+        BannerSprites.AddTo(sheet);
+        return sheet;
+    }
+
+    public static SpriteSheet LevelSheet()
+    {
+        var sheet = new SpriteSheet("Level");
+        LevelBadges.AddTo(sheet);
+        return sheet;
+    }
+
+    public static SpriteSheet FlagSheet()
+    {
+        var sheet = new SpriteSheet("NationalFlag");
+        FlagSprites.AddTo(sheet);
+        return sheet;
+    }
+}
