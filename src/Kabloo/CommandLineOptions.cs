@@ -16,7 +16,7 @@ public sealed record CommandLineOptions
     public bool Fullscreen { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
-    /// <summary>Which demo screen the window shows: "scene" (the island) or "ui" (the UI toolkit's sample screen).</summary>
+    /// <summary>Which demo screen the window shows: "scene" (the island), "ui" (the UI toolkit's sample screen) or "sprites" (every sprite of the game's atlases).</summary>
     public string Demo { get; init; } = "scene";
 
     public const string Usage = """
@@ -32,7 +32,7 @@ public sealed record CommandLineOptions
           --fullscreen        start in fullscreen (F11 toggles it)
           --screenshot PATH   write a PNG of the last frame to PATH, then exit
           --frames N          run N frames, then exit
-          --demo NAME         show a demo screen: scene (default) or ui
+          --demo NAME         show a demo screen: scene (default), ui or sprites
         """;
 
     /// <summary>Reads the arguments; a mistake gives a message for the player instead of options.</summary>
@@ -81,9 +81,9 @@ public sealed record CommandLineOptions
                     break;
                 case "--demo":
                     if (!TryValue(args, ref i, out var demo, out error)) return false;
-                    if (demo is not ("scene" or "ui"))
+                    if (demo is not ("scene" or "ui" or "sprites"))
                     {
-                        error = $"--demo is scene or ui, not \"{demo}\".";
+                        error = $"--demo is scene, ui or sprites, not \"{demo}\".";
                         return false;
                     }
                     options = options with { Demo = demo };

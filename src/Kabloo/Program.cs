@@ -2,6 +2,7 @@ using Kabloo;
 using Kabloo.Engine;
 using Kabloo.Engine.Diagnostics;
 using Kabloo.Engine.Services;
+using Kabloo.Game.Content;
 using Kabloo.Engine.Rendering;
 
 if (!CommandLineOptions.TryParse(args, out var options, out var error))
@@ -24,11 +25,18 @@ GameRandom.Seed(options.Seed ?? Environment.TickCount);
 
 var host = new EngineHost();
 SavedGame.Attach(host, dataFolder);
+GameContent.Register(host);
+Action buildScene = options.Demo switch
+{
+    "ui" => UiDemoScene.Build,
+    "sprites" => SpritesDemoScene.Build,
+    _ => DemoScene.Build,
+};
 if (options.Headless)
 {
     using (host)
     {
-        DemoScene.Build();
+        buildScene();
         host.RunFrames(options.Frames ?? 10, 1f / 60f);
     }
     SavedGame.Detach();
@@ -44,7 +52,7 @@ try
         Fullscreen = options.Fullscreen,
         Frames = options.Frames ?? (options.ScreenshotPath is null ? null : 3),
         ScreenshotPath = options.ScreenshotPath,
-    }, options.Demo == "ui" ? static _ => UiDemoScene.Build() : static _ => DemoScene.Build());
+    }, _ => buildScene());
 }
 catch (InvalidOperationException e)
 {

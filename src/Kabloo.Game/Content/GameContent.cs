@@ -1,0 +1,17 @@
+using Kabloo.Engine;
+using Kabloo.Game.Content.Sounds;
+using Kabloo.Game.Content.Sprites;
+using Kabloo.Game.Framework;
+
+namespace Kabloo.Game.Content;
+
+/// <summary>Makes the game's content reachable by path: its sounds, atlases and flags (each built on first use).</summary>
+public static class GameContent
+{
+    public static void Register(EngineHost host)
+    {
+        GameSounds.Register(host.Resources);
+        GameSprites.Register(host.Resources);
+        Sound2DKey2AudioProxy.Install();
+    }
+}
