@@ -25,11 +25,8 @@ public sealed class Sound2D : Component
     private static bool sIsBackgroundMute;
     private static AudioSource? sAudioBackgroundSource;
     private static string sLastClipResName = "";
-    private static readonly Dictionary<int, AudioSource> sAudioEffectSources = new();
+    private static readonly EffectPlays sAudioEffectSources = new();
     private static readonly List<AudioSource> sAudioEffectSourceBuffer = new();
-    private static int sAutomaticId;
-
-    private readonly List<int> mWaitRemoveList = new();
 
     /// <summary>True when effects are muted; setting it stores the switch and mutes or unmutes every effect at once.</summary>
     public static bool IsSoundEffectMute
@@ -128,9 +125,8 @@ public sealed class Sound2D : Component
     public static int PlayEffect(string clipResName, bool isLoop, float delay, float volume)
     {
         var owner = Owner;
-        var id = ++sAutomaticId;
         var source = IdleEffectSource(owner);
-        sAudioEffectSources[id] = source;
+        var id = sAudioEffectSources.Add(source);
         source.Clip = LoadClip(clipResName);
         source.Loop = isLoop;
         source.Mute = IsSoundEffectMute;
@@ -141,32 +137,25 @@ public sealed class Sound2D : Component
     }
 
     /// <summary>Seconds into the clip of a play; 0 for a finished or unknown one.</summary>
-    public static float GetEffectTime(int id) => QueryEffect(id)?.Time ?? 0f;
+    public static float GetEffectTime(int id) => Plays.GetTime(id);
 
     /// <summary>True while the play sounds; a delayed play reads false until it starts.</summary>
-    public static bool IsEffectPlaying(int id) => QueryEffect(id)?.IsPlaying ?? false;
+    public static bool IsEffectPlaying(int id) => Plays.IsPlaying(id);
 
-    public static void StopEffect(int id)
-    {
-        var source = QueryEffect(id);
-        if (source is null) return;
-        source.Stop();
-        sAudioEffectSources.Remove(id);
-    }
+    public static void StopEffect(int id) => Plays.Stop(id);
 
-    public static void StopAllEffect()
-    {
-        ForgetPreviousEngine();
-        foreach (var source in sAudioEffectSources.Values)
-            if (EngineObject.Exists(source)) source.Stop();
-        sAudioEffectSources.Clear();
-    }
+    public static void StopAllEffect() => Plays.StopAll();
 
     /// <summary>The source of a play still in progress, or none.</summary>
-    public static AudioSource? QueryEffect(int id)
+    public static AudioSource? QueryEffect(int id) => Plays.Query(id);
+
+    private static EffectPlays Plays
     {
-        ForgetPreviousEngine();
-        return sAudioEffectSources.TryGetValue(id, out var source) && EngineObject.Exists(source) ? source : null;
+        get
+        {
+            ForgetPreviousEngine();
+            return sAudioEffectSources;
+        }
     }
 
     protected override void Awake()
@@ -178,10 +167,7 @@ public sealed class Sound2D : Component
     protected override void Update()
     {
         if (_instance != this) return;
-        foreach (var (id, source) in sAudioEffectSources)
-            if (!EngineObject.Exists(source) || !(source.IsPlaying || source.IsScheduled)) mWaitRemoveList.Add(id);
-        for (var i = 0; i < mWaitRemoveList.Count; i++) sAudioEffectSources.Remove(mWaitRemoveList[i]);
-        mWaitRemoveList.Clear();
+        sAudioEffectSources.ForgetEnded(null);
     }
 
     protected override void OnDestroy()
@@ -190,7 +176,7 @@ public sealed class Sound2D : Component
         _instance = null;
         sAudioBackgroundSource = null;
         sLastClipResName = "";
-        sAudioEffectSources.Clear();
+        sAudioEffectSources.Reset();
         sAudioEffectSourceBuffer.Clear();
     }
 
@@ -248,8 +234,7 @@ public sealed class Sound2D : Component
         sIsBackgroundMute = false;
         sAudioBackgroundSource = null;
         sLastClipResName = "";
-        sAudioEffectSources.Clear();
+        sAudioEffectSources.Reset();
         sAudioEffectSourceBuffer.Clear();
-        sAutomaticId = 0;
     }
 }

@@ -21,10 +21,8 @@ public sealed class Sound3D : Component
     private static EngineHost? _host;
     private static AudioListener? _listener;
     private static Sound3D? _instance;
-    private static readonly Dictionary<int, AudioSource> sAudioEffectSources = new();
-    private static int sAutomaticId;
-
-    private readonly List<int> mWaitRemoveList = new();
+    private static readonly EffectPlays sAudioEffectSources = new();
+    private static readonly Action<AudioSource> DestroySpeaker = static source => EngineObject.Destroy(source.GameObject);
 
     /// <summary>Moves the one listener onto <paramref name="obj"/>, taking it off the platform object and off the previous holder.</summary>
     public static void SetAudioListener(GameObject obj)
@@ -44,7 +42,6 @@ public sealed class Sound3D : Component
     public static int PlayEffect(GameObject obj, string clipResName, bool isLoop, float delay, float volume)
     {
         EnsureInstance();
-        var id = ++sAutomaticId;
         var speaker = new GameObject($"(sound) {clipResName}");
         speaker.Transform.Position = obj.Transform.Position;
         var source = speaker.AddComponent<AudioSource>();
@@ -56,47 +53,35 @@ public sealed class Sound3D : Component
         source.Volume = volume;
         source.SpatialBlend = 1f;
         source.MinDistance = MinDistance;
-        sAudioEffectSources[id] = source;
+        var id = sAudioEffectSources.Add(source);
         if (delay <= 0f) source.Play();
         else source.PlayDelayed(delay);
         return id;
     }
 
     /// <summary>Seconds into the clip of a play; 0 for a finished or unknown one.</summary>
-    public static float GetEffectTime(int id) => QueryEffect(id)?.Time ?? 0f;
+    public static float GetEffectTime(int id) => Plays.GetTime(id);
 
-    public static bool IsEffectPlaying(int id) => QueryEffect(id)?.IsPlaying ?? false;
+    public static bool IsEffectPlaying(int id) => Plays.IsPlaying(id);
 
     /// <summary>Stops a play and forgets it; its object stays until the scene is unloaded.</summary>
-    public static void StopEffect(int id)
-    {
-        var source = QueryEffect(id);
-        if (source is null) return;
-        source.Stop();
-        sAudioEffectSources.Remove(id);
-    }
+    public static void StopEffect(int id) => Plays.Stop(id);
 
-    public static void StopAllEffect()
-    {
-        ForgetPreviousEngine();
-        foreach (var source in sAudioEffectSources.Values)
-            if (EngineObject.Exists(source)) source.Stop();
-        sAudioEffectSources.Clear();
-    }
+    public static void StopAllEffect() => Plays.StopAll();
 
     /// <summary>The source of a play still in progress, or none.</summary>
-    public static AudioSource? QueryEffect(int id)
-    {
-        ForgetPreviousEngine();
-        return sAudioEffectSources.TryGetValue(id, out var source) && EngineObject.Exists(source) ? source : null;
-    }
+    public static AudioSource? QueryEffect(int id) => Plays.Query(id);
 
     /// <summary>Follows the effect mute switch of <see cref="Sound2D"/> for the plays in progress.</summary>
-    internal static void ApplyEffectMute(bool muted)
+    internal static void ApplyEffectMute(bool muted) => Plays.SetMute(muted);
+
+    private static EffectPlays Plays
     {
-        ForgetPreviousEngine();
-        foreach (var source in sAudioEffectSources.Values)
-            if (EngineObject.Exists(source)) source.Mute = muted;
+        get
+        {
+            ForgetPreviousEngine();
+            return sAudioEffectSources;
+        }
     }
 
     protected override void Awake()
@@ -107,17 +92,7 @@ public sealed class Sound3D : Component
 
     protected override void Update()
     {
-        if (_instance != this) return;
-        foreach (var (id, source) in sAudioEffectSources)
-            if (!EngineObject.Exists(source) || !(source.IsPlaying || source.IsScheduled)) mWaitRemoveList.Add(id);
-        for (var i = 0; i < mWaitRemoveList.Count; i++)
-        {
-            var id = mWaitRemoveList[i];
-            var source = sAudioEffectSources[id];
-            sAudioEffectSources.Remove(id);
-            if (EngineObject.Exists(source)) EngineObject.Destroy(source.GameObject);
-        }
-        mWaitRemoveList.Clear();
+        if (_instance == this) sAudioEffectSources.ForgetEnded(DestroySpeaker);
     }
 
     protected override void OnDestroy()
@@ -140,7 +115,6 @@ public sealed class Sound3D : Component
         _host = current;
         _instance = null;
         _listener = null;
-        sAudioEffectSources.Clear();
-        sAutomaticId = 0;
+        sAudioEffectSources.Reset();
     }
 }
