@@ -77,8 +77,8 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>A size changed: a collider in the world takes its new shape at once.</summary>
-    protected void Rebuild()
+    /// <summary>A size or scale changed: a collider in the world takes its new shape at once.</summary>
+    protected internal void Rebuild()
     {
         if (Holder is null) return;
         var system = PhysicsSystem.Of(EngineHost.Require());

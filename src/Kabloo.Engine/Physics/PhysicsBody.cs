@@ -43,6 +43,9 @@ internal sealed class PhysicsBody
     /// <summary>The transform's pose version when the body and the transform last agreed.</summary>
     public int PoseVersion { get; set; }
 
+    /// <summary>The transform's world scale when the shapes on its own object were built.</summary>
+    public Vector3 BuiltScale { get; set; } = Vector3.One;
+
     public Vector3 PreviousPosition { get; set; }
 
     public Quaternion PreviousRotation { get; set; } = Quaternion.Identity;

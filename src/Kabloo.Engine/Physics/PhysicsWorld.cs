@@ -9,6 +9,8 @@ namespace Kabloo.Engine.Physics;
 internal sealed class PhysicsWorld : IDisposable
 {
     private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<PhysicsBody> _rescaled = new();
+    private readonly List<Collider> _rebuilding = new();
     private readonly ContactFilter _filter;
 
     public PhysicsWorld(Scene.Scene scene, LayerCollisionMatrix layers, JointExclusions exclusions)
@@ -79,6 +81,7 @@ internal sealed class PhysicsWorld : IDisposable
         collider.BuildShapes(offset, alwaysWrap: collider.GameObject != link.Transform.GameObject);
         collider.Holder = link;
         collider.OffsetVersion = collider.Transform.PoseVersion;
+        link.BuiltScale = link.Transform.LossyScale;
         link.AddCollider(collider);
         if (collider.Shapes.Count > 0) link.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
         if (!link.IsStatic) UpdateMass(link);
@@ -124,6 +127,7 @@ internal sealed class PhysicsWorld : IDisposable
                 body.Position = transform.Position.ToJitter();
                 body.Orientation = transform.Rotation.ToJitter();
                 link.RecordPose();
+                if (Vector3.DistanceSquared(transform.LossyScale, link.BuiltScale) > 1e-10f) _rescaled.Add(link);
                 if (link.IsStatic) continue;
                 body.SetActivationState(true);
                 link.PreviousPosition = transform.Position;
@@ -154,6 +158,16 @@ internal sealed class PhysicsWorld : IDisposable
                 link.PreviousRotation = body.Orientation.ToNumerics();
             }
         }
+        if (_rescaled.Count > 0) RebuildRescaled();
+    }
+
+    /// <summary>Bodies whose object was scaled (a boss grown to size) take shapes of the new size before the step.</summary>
+    private void RebuildRescaled()
+    {
+        foreach (var link in _rescaled) _rebuilding.AddRange(link.Colliders);
+        _rescaled.Clear();
+        foreach (var collider in _rebuilding) collider.Rebuild();
+        _rebuilding.Clear();
     }
 
     public void Step(float step)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kabloo.Engine.Physics;
 using Kabloo.Engine.Scene;
+using PhysicsApi = Kabloo.Engine.Physics.Physics;
 
 namespace Kabloo.Engine.Tests.Physics;
 
@@ -54,6 +55,38 @@ public class BodyTests
         host.RunSteps(20);
 
         Assert.Equal(5f, body.Position.Y);
+    }
+
+    [Theory]
+    [InlineData("body's own object")]
+    [InlineData("parent of the body")]
+    [InlineData("static collider")]
+    public void ScalingAnObjectGrowsItsCollidersBeforeTheNextStep(string scaled)
+    {
+        using var host = new EngineHost();
+        var centre = new Vector3(0f, 5f, 0f);
+        var holder = new GameObject("Holder");
+        holder.Transform.Position = centre;
+        Transform grown;
+        if (scaled == "static collider")
+        {
+            grown = PhysicsScene.StaticBox("Crate", centre, Vector3.One).Transform;
+        }
+        else
+        {
+            var body = PhysicsScene.Sphere("Boss", centre, gravity: false);
+            body.Transform.SetParent(holder.Transform);
+            grown = scaled == "parent of the body" ? holder.Transform : body.Transform;
+        }
+        host.RunSteps(1);
+        var probe = new Vector3(1.2f, 5f, 0f);
+        Assert.False(PhysicsApi.CheckSphere(probe, 0.1f));
+
+        grown.LocalScale = new Vector3(3f);
+        host.RunSteps(1);
+
+        Assert.True(PhysicsApi.CheckSphere(probe, 0.1f));
+        Assert.False(PhysicsApi.CheckSphere(new Vector3(1.7f, 5f, 0f), 0.1f));
     }
 
     public static TheoryData<string> PoseChanges => new() { "position", "parent moved", "reparented" };
