@@ -14,7 +14,7 @@ public abstract class ObjectPool : Component
     protected Vector3 _pos;
     protected Transform? _transform;
     protected BommType _bommType;
-    protected BommStateType _bommState;
+    [NotCopied] protected BommStateType _bommState;
     [NotCopied] protected BommState? _curState;
     [NotCopied] protected readonly Dictionary<BommStateType, BommState> _bommStateDic = new();
     protected Animator? _animator;
