@@ -15,6 +15,7 @@ internal sealed unsafe class RaylibFontFace : FontFace
     private const int Padding = 2;
     private readonly string _path;
     private readonly byte[]? _file;
+    private readonly FontMetrics? _metrics;
     private readonly List<int> _codepoints = new(128);
     private readonly HashSet<int> _requested = new();
     private readonly Dictionary<int, Glyph> _glyphs = new();
@@ -24,7 +25,11 @@ internal sealed unsafe class RaylibFontFace : FontFace
     public RaylibFontFace(string path, int pixelSize) : base(pixelSize)
     {
         _path = path;
-        if (File.Exists(path)) _file = File.ReadAllBytes(path);
+        if (File.Exists(path))
+        {
+            _file = File.ReadAllBytes(path);
+            _metrics = FontMetrics.TryRead(_file);
+        }
         else Log.Warning($"Font file {path} not found: every character shows as a box.");
         Require(" ");
     }
@@ -132,7 +137,7 @@ internal sealed unsafe class RaylibFontFace : FontFace
             if (info.AdvanceX == 0 && blank) continue;
             var uv0 = new Vector2(px / (float)width, py / (float)height);
             var uv1 = new Vector2((px + image.Width) / (float)width, (py + image.Height) / (float)height);
-            var advance = info.AdvanceX != 0 ? info.AdvanceX : image.Width;
+            var advance = _metrics?.Advance(info.Value, PixelSize) ?? (info.AdvanceX != 0 ? info.AdvanceX : image.Width);
             _glyphs[info.Value] = new Glyph(advance, info.OffsetX, info.OffsetY, blank ? 0f : image.Width, blank ? 0f : image.Height, uv0, uv1);
         }
         _atlas = new Texture(width, height, pixels);
