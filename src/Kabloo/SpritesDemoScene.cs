@@ -38,7 +38,7 @@ public static class SpritesDemoScene
         var spacing = new Vector2(4f, 4f);
         var rows = (names.Count + columns - 1) / columns;
         var height = rows * (cell.Y + spacing.Y);
-        var grid = Rect(root, path, new Vector2(0f, top - 30f - height / 2f), new Vector2(columns * (cell.X + spacing.X), height));
+        var grid = RectTransform.Create(root, path, new Vector2(0f, top - 30f - height / 2f), new Vector2(columns * (cell.X + spacing.X), height));
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = cell;
         layout.Spacing = spacing;
@@ -46,7 +46,7 @@ public static class SpritesDemoScene
         layout.ConstraintCount = columns;
         foreach (var name in names)
         {
-            var image = Rect(grid, name, Vector2.Zero, cell).GameObject.AddComponent<Image>();
+            var image = RectTransform.Create(grid, name, Vector2.Zero, cell).GameObject.AddComponent<Image>();
             image.Sprite = UGUIAtlas.GetSprite(type, name);
             image.PreserveAspect = true;
         }
@@ -55,19 +55,10 @@ public static class SpritesDemoScene
 
     private static void Caption(RectTransform root, string value, float y)
     {
-        var text = Rect(root, "Caption", new Vector2(0f, y - 10f), new Vector2(1200f, 28f)).GameObject.AddComponent<Text>();
+        var text = RectTransform.Create(root, "Caption", new Vector2(0f, y - 10f), new Vector2(1200f, 28f)).GameObject.AddComponent<Text>();
         text.Value = value;
         text.FontSize = 20;
         text.Color = Ink;
         text.Alignment = TextAnchor.MiddleLeft;
-    }
-
-    private static RectTransform Rect(RectTransform parent, string name, Vector2 position, Vector2 size)
-    {
-        var rect = (RectTransform)GameObject.Create<RectTransform>(name).Transform;
-        rect.SetParent(parent, false);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
     }
 }

@@ -32,7 +32,7 @@ public static class UiDemoScene
         Label(card, "Subtitle", "Daily reward claimed!", 36, Color.White, new Vector2(0f, 168f), new Vector2(700f, 50f), outline: 4f);
         Label(card, "Body", "Come back tomorrow for 200 gold. 明天再来领取金币。", 24, Ink, new Vector2(0f, 112f), new Vector2(640f, 40f));
 
-        var buttons = Rect(card, "Buttons", new Vector2(0f, 20f), new Vector2(720f, 90f));
+        var buttons = RectTransform.Create(card, "Buttons", new Vector2(0f, 20f), new Vector2(720f, 90f));
         var row = buttons.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 24f;
         row.ChildAlignment = TextAnchor.MiddleCenter;
@@ -53,7 +53,7 @@ public static class UiDemoScene
         input.Placeholder = hint;
         input.CharacterLimit = 16;
 
-        var badges = Rect(card, "Badges", new Vector2(0f, -190f), new Vector2(600f, 110f));
+        var badges = RectTransform.Create(card, "Badges", new Vector2(0f, -190f), new Vector2(600f, 110f));
         var badgeRow = badges.GameObject.AddComponent<HorizontalLayoutGroup>();
         badgeRow.Spacing = 40f;
         badgeRow.ChildAlignment = TextAnchor.MiddleCenter;
@@ -97,7 +97,7 @@ public static class UiDemoScene
     {
         var view = Panel(root, "Shop", atlas.GetSprite("Card")!, Color.White, new Vector2(440f, -120f), new Vector2(340f, 420f));
         view.GameObject.AddComponent<Mask>();
-        var content = Rect(view, "Content", Vector2.Zero, new Vector2(0f, 0f));
+        var content = RectTransform.Create(view, "Content", Vector2.Zero, new Vector2(0f, 0f));
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
         scroll.Horizontal = false;
@@ -115,18 +115,9 @@ public static class UiDemoScene
         content.AnchoredPosition = new Vector2(0f, -12f);
     }
 
-    private static RectTransform Rect(RectTransform parent, string name, Vector2 position, Vector2 size)
-    {
-        var rect = (RectTransform)GameObject.Create<RectTransform>(name).Transform;
-        rect.SetParent(parent, false);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
-
     private static RectTransform Panel(RectTransform parent, string name, Sprite? sprite, Color color, Vector2 position, Vector2 size)
     {
-        var rect = Rect(parent, name, position, size);
+        var rect = RectTransform.Create(parent, name, position, size);
         var image = rect.GameObject.AddComponent<Image>();
         image.Sprite = sprite;
         image.Type = sprite is { HasBorder: true } ? ImageType.Sliced : ImageType.Simple;
@@ -136,7 +127,7 @@ public static class UiDemoScene
 
     private static Text Label(RectTransform parent, string name, string value, int size, Color color, Vector2 position, Vector2 box, float outline = 0f)
     {
-        var rect = Rect(parent, name, position, box);
+        var rect = RectTransform.Create(parent, name, position, box);
         var text = rect.GameObject.AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;

@@ -41,11 +41,11 @@ public sealed class ProbeCanvas
         camera.Clear = CameraClear.SolidColor;
         camera.BackgroundColor = Background;
         var canvas = GameObject.Create<RectTransform>("Canvas").AddComponent<Canvas>();
-        var card = Rect(canvas.RectTransform, "Card", new Vector2(0f, 60f), new Vector2(900f, 500f));
+        var card = RectTransform.Create(canvas.RectTransform, "Card", new Vector2(0f, 60f), new Vector2(900f, 500f));
         card.GameObject.AddComponent<Image>().Color = Card;
         var chinese = Label(card, "Title", "签到成功", 110, new Vector2(0f, 130f), new Vector2(800f, 140f));
         var latin = Label(card, "Line", "Kabloo Arena", 72, new Vector2(0f, -60f), new Vector2(800f, 100f));
-        var button = Rect(canvas.RectTransform, "Button", new Vector2(0f, -280f), new Vector2(400f, 100f));
+        var button = RectTransform.Create(canvas.RectTransform, "Button", new Vector2(0f, -280f), new Vector2(400f, 100f));
         button.GameObject.AddComponent<Image>().Color = ButtonColor;
         button.GameObject.AddComponent<Button>();
         var counter = canvas.GameObject.AddComponent<MissingGlyphCounter>();
@@ -53,18 +53,9 @@ public sealed class ProbeCanvas
         return new ProbeCanvas(chinese, latin, card, button) { Counter = counter };
     }
 
-    private static RectTransform Rect(RectTransform parent, string name, Vector2 position, Vector2 size)
-    {
-        var rect = (RectTransform)GameObject.Create<RectTransform>(name).Transform;
-        rect.SetParent(parent, false);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
-
     private static Text Label(RectTransform parent, string name, string value, int size, Vector2 position, Vector2 box)
     {
-        var text = Rect(parent, name, position, box).GameObject.AddComponent<Text>();
+        var text = RectTransform.Create(parent, name, position, box).GameObject.AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
         text.Color = Ink;

@@ -24,19 +24,19 @@ public class UIBenchmarks
         _ui = UISystem.For(_host);
         var sprite = new Sprite("Card", Texture.Solid(Kabloo.Engine.Mathematics.Color.White, 32), 0, 0, 32, 32, new Vector4(8f));
         var canvas = GameObject.Create<RectTransform>("Canvas").AddComponent<Canvas>();
-        var grid = Rect(canvas.RectTransform, "Grid", new Vector2(1200f, 700f));
+        var grid = RectTransform.Create(canvas.RectTransform, "Grid", Vector2.Zero, new Vector2(1200f, 700f));
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(180f, 100f);
         layout.Spacing = new Vector2(10f, 10f);
         for (var i = 0; i < 60; i++)
         {
-            var card = Rect(grid, $"Card{i}", new Vector2(180f, 100f));
+            var card = RectTransform.Create(grid, $"Card{i}", Vector2.Zero, new Vector2(180f, 100f));
             var image = card.GameObject.AddComponent<Image>();
             image.Sprite = sprite;
             image.Type = ImageType.Sliced;
             card.GameObject.AddComponent<Button>();
-            Rect(card, "Icon", new Vector2(40f, 40f)).GameObject.AddComponent<Image>();
-            var label = Rect(card, "Label", new Vector2(160f, 40f)).GameObject.AddComponent<Text>();
+            RectTransform.Create(card, "Icon", Vector2.Zero, new Vector2(40f, 40f)).GameObject.AddComponent<Image>();
+            var label = RectTransform.Create(card, "Label", Vector2.Zero, new Vector2(160f, 40f)).GameObject.AddComponent<Text>();
             label.Value = $"Item {i} 商品";
             label.FontSize = 24;
             label.OutlineWidth = 2f;
@@ -52,12 +52,4 @@ public class UIBenchmarks
 
     [Benchmark]
     public int CollectQuads() => _ui.BuildBatch().QuadCount;
-
-    private static RectTransform Rect(RectTransform parent, string name, Vector2 size)
-    {
-        var rect = (RectTransform)GameObject.Create<RectTransform>(name).Transform;
-        rect.SetParent(parent, false);
-        rect.SizeDelta = size;
-        return rect;
-    }
 }

@@ -17,6 +17,16 @@ public sealed class RectTransform : Transform
     private Vector2 _sizeDelta = new(100f);
     [NotCopied] private bool _applying;
 
+    /// <summary>A new UI object under <paramref name="parent"/>, placed at an anchored position with a size.</summary>
+    public static RectTransform Create(Transform parent, string name, Vector2 anchoredPosition, Vector2 sizeDelta)
+    {
+        var rect = (RectTransform)GameObject.Create<RectTransform>(name).Transform;
+        rect.SetParent(parent, false);
+        rect.AnchoredPosition = anchoredPosition;
+        rect.SizeDelta = sizeDelta;
+        return rect;
+    }
+
     /// <summary>The lower-left anchor as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMin
     {

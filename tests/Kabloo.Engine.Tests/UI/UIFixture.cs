@@ -28,10 +28,7 @@ internal sealed class UIFixture : IDisposable
     /// <summary>A rect of the given size centred at a canvas-centre offset, optionally with a hit-catching image.</summary>
     public RectTransform Rect(string name, Vector2 position, Vector2 size, Transform? parent = null, bool image = true)
     {
-        var rect = (RectTransform)GameObject.Create<RectTransform>(name).Transform;
-        rect.SetParent(parent ?? Root, false);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
+        var rect = RectTransform.Create(parent ?? Root, name, position, size);
         if (image) rect.GameObject.AddComponent<Image>();
         return rect;
     }
