@@ -17,7 +17,11 @@ if (options.ShowHelp)
 }
 
 var dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
-Directory.CreateDirectory(dataFolder);
+if (!DataFolder.TryCreate(dataFolder, out var dataFolderProblem))
+{
+    Console.Error.WriteLine(dataFolderProblem);
+    return 1;
+}
 Log.Verbose = options.Verbose;
 Log.SetFolder(dataFolder);
 if (options.Language is not null) DeviceInfo.OverrideLanguage(options.Language);
