@@ -30,7 +30,7 @@ public sealed record CommandLineOptions
           --headless          run without a window
           --size WxH          open the window at W × H pixels (default 1280x720)
           --fullscreen        start in fullscreen (F11 toggles it)
-          --screenshot PATH   write a PNG of the last frame to PATH, then exit
+          --screenshot PATH   write a PNG of the last frame to PATH, then exit (needs the window)
           --frames N          run N frames, then exit
           --demo NAME         show a demo screen: scene (default), ui or sprites
         """;
@@ -68,6 +68,11 @@ public sealed record CommandLineOptions
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, out var shot, out error)) return false;
+                    if (string.IsNullOrWhiteSpace(shot))
+                    {
+                        error = $"--screenshot needs a file name such as shot.png, not \"{shot}\".";
+                        return false;
+                    }
                     options = options with { ScreenshotPath = shot };
                     break;
                 case "--frames":
@@ -90,6 +95,12 @@ public sealed record CommandLineOptions
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir, out error)) return false;
+                    // A blank name would quietly fall back to the player's own data folder.
+                    if (string.IsNullOrWhiteSpace(dir))
+                    {
+                        error = $"--data-dir needs a folder name, not \"{dir}\".";
+                        return false;
+                    }
                     options = options with { DataDirectory = dir };
                     break;
                 case "--lang":
@@ -109,6 +120,11 @@ public sealed record CommandLineOptions
                     error = $"Unknown option \"{arg}\". Try --help.";
                     return false;
             }
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            error = "--screenshot needs a window, so it cannot be used with --headless.";
+            return false;
         }
         return true;
     }

@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using Kabloo.Engine.Diagnostics;
+
 namespace Kabloo;
 
 /// <summary>Where saved games, settings and logs live: --data-dir, else KABLOO_DATA_DIR, else the user's data folder.</summary>
@@ -13,5 +16,21 @@ public static class DataFolder
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Kabloo");
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "kabloo");
+    }
+
+    /// <summary>Creates the folder when it is missing; when it cannot be, <paramref name="problem"/> is one line naming the folder and why.</summary>
+    public static bool TryCreate(string folder, [NotNullWhen(false)] out string? problem)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            problem = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"The data folder \"{folder}\" cannot be created: {PathProblem.WhyFolderFailed(folder, e)}.";
+            return false;
+        }
     }
 }

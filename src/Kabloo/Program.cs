@@ -15,9 +15,18 @@ if (options.ShowHelp)
     Console.WriteLine(CommandLineOptions.Usage);
     return 0;
 }
+if (!options.Headless && !Display.IsAvailable(Environment.GetEnvironmentVariable))
+{
+    Console.Error.WriteLine("There is no display to open the window on: run with --headless, or under xvfb-run.");
+    return 1;
+}
 
 var dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
-Directory.CreateDirectory(dataFolder);
+if (!DataFolder.TryCreate(dataFolder, out var dataFolderProblem))
+{
+    Console.Error.WriteLine(dataFolderProblem);
+    return 1;
+}
 Log.Verbose = options.Verbose;
 Log.SetFolder(dataFolder);
 if (options.Language is not null) DeviceInfo.OverrideLanguage(options.Language);
@@ -54,7 +63,7 @@ try
         ScreenshotPath = options.ScreenshotPath,
     }, _ => buildScene());
 }
-catch (InvalidOperationException e)
+catch (WindowException e)
 {
     Log.Error(e.Message);
     return 1;

@@ -10,9 +10,14 @@ namespace Kabloo.Engine.Rendering;
 /// </summary>
 public static unsafe class GameWindow
 {
-    /// <summary>Runs the host in a window until it is closed (or the frame count is reached); <paramref name="setup"/> builds the first scene.</summary>
+    /// <summary>
+    /// Runs the host in a window until it is closed (or the frame count is reached); <paramref name="setup"/> builds the
+    /// first scene. Throws <see cref="WindowException"/> when there is no display or the screenshot cannot be written.
+    /// </summary>
     public static void Run(EngineHost host, WindowOptions options, Action<EngineHost>? setup = null)
     {
+        if (!Display.IsAvailable(Environment.GetEnvironmentVariable))
+            throw new WindowException("There is no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set).");
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync && options.Frames is null) flags |= ConfigFlags.VSyncHint;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -20,7 +25,7 @@ public static unsafe class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        if (!Raylib.IsWindowReady()) throw new WindowException("The window could not be opened (is there a display?).");
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleFullscreen();
         try
@@ -68,8 +73,15 @@ public static unsafe class GameWindow
         {
             var bytes = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
             var full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.WriteAllBytes(full, PngEncoder.Encode(image.Width, image.Height, bytes));
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                File.WriteAllBytes(full, PngEncoder.Encode(image.Width, image.Height, bytes));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new WindowException($"The screenshot cannot be written to \"{full}\": {PathProblem.WhyFileFailed(full, e)}.", e);
+            }
             Log.Info($"Screenshot written to {full}.");
         }
         finally

@@ -21,9 +21,20 @@ public sealed class CommandLineWindowOptionsTests
     [InlineData("--size", "10x10")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--screenshot", "  ")]
     public void MalformedWindowOptionsAreRefusedWithAMessage(string option, string value)
     {
         Assert.False(CommandLineOptions.TryParse([option, value], out _, out var error));
         Assert.Contains(option, error);
+    }
+
+    [Theory]
+    [InlineData("--headless", "--screenshot", "out.png")]
+    [InlineData("--screenshot", "out.png", "--headless")]
+    public void ScreenshotWithoutAWindowIsRefused(params string[] args)
+    {
+        Assert.False(CommandLineOptions.TryParse(args, out _, out var error));
+        Assert.Contains("--screenshot needs a window", error);
     }
 }

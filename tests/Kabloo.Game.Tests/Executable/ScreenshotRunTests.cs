@@ -1,12 +1,11 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 
 namespace Kabloo.Game.Tests.Executable;
 
 public sealed class ScreenshotRunTests
 {
     [Fact]
-    public void HeadlessRunEndsCleanly() => Assert.Equal(0, RunGame("--headless", "--frames", "5"));
+    public void HeadlessRunEndsCleanly() => Assert.Equal(0, GameProcess.Run(["--headless", "--frames", "5"]).ExitCode);
 
     [WindowFact]
     public void ScreenshotRunWritesAPngOfTheWindowAndExits()
@@ -14,7 +13,7 @@ public sealed class ScreenshotRunTests
         var path = Path.Combine(Path.GetTempPath(), $"kabloo-shot-{Guid.NewGuid():N}.png");
         try
         {
-            Assert.Equal(0, RunGame("--size", "800x450", "--screenshot", path, "--frames", "5"));
+            Assert.Equal(0, GameProcess.Run(["--size", "800x450", "--screenshot", path, "--frames", "5"]).ExitCode);
             var png = File.ReadAllBytes(path);
             Assert.Equal(800, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
             Assert.Equal(450, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
@@ -25,17 +24,27 @@ public sealed class ScreenshotRunTests
         }
     }
 
-    private static int RunGame(params string[] args)
+    /// <summary>Screenshot targets that cannot be written: a folder, and a file name under a file.</summary>
+    [WindowTheory]
+    [InlineData("")]
+    [InlineData("blocker/shot.png")]
+    public void ScreenshotThatCannotBeWrittenEndsTheRunWithAnErrorLine(string underFolder)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Kabloo.dll"));
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(Path.Combine(Path.GetTempPath(), $"kabloo-data-{Guid.NewGuid():N}"));
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        process.StandardOutput.ReadToEndAsync();
-        process.StandardError.ReadToEnd();
-        Assert.True(process.WaitForExit(120_000), "the game did not exit");
-        return process.ExitCode;
+        var folder = Directory.CreateTempSubdirectory("kabloo-shot-");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "blocker"), "");
+            var target = Path.Combine(folder.FullName, underFolder);
+
+            var run = GameProcess.Run(["--size", "320x180", "--screenshot", target, "--frames", "2"]);
+
+            Assert.Equal(1, run.ExitCode);
+            Assert.False(run.ShowsAStackTrace, run.Errors);
+            Assert.Contains(run.ErrorLines, line => line.Contains("screenshot", StringComparison.OrdinalIgnoreCase) && line.Contains(Path.TrimEndingDirectorySeparator(target), StringComparison.Ordinal));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 }
