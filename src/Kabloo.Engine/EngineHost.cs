@@ -8,11 +8,10 @@ namespace Kabloo.Engine;
 /// One running engine: clocks, scenes, resources and the frame loop. Frames are run with a given delta,
 /// by the window or headless by tests and simulations. One host is current at a time.
 /// </summary>
-public sealed class EngineHost : IDisposable
+public sealed partial class EngineHost : IDisposable
 {
     private static EngineHost? _current;
 
-    private readonly List<IFrameSystem>[] _systems;
     private readonly Dictionary<Type, object> _services = new();
     private bool _disposed;
 
@@ -20,8 +19,6 @@ public sealed class EngineHost : IDisposable
     {
         if (_current is not null) throw new InvalidOperationException("Another engine host is running; dispose it first.");
         _current = this;
-        _systems = new List<IFrameSystem>[Enum.GetValues<FrameStage>().Length];
-        for (var i = 0; i < _systems.Length; i++) _systems[i] = new List<IFrameSystem>();
         Time = new GameTime();
         Updates = new UpdateRegistry();
         Routines = new RoutineRunner(Time);
@@ -66,14 +63,6 @@ public sealed class EngineHost : IDisposable
     internal static EngineHost Require() =>
         _current ?? throw new InvalidOperationException("No engine host is running.");
 
-    public void AddSystem(FrameStage stage, IFrameSystem system)
-    {
-        var list = _systems[(int)stage];
-        if (!list.Contains(system)) list.Add(system);
-    }
-
-    public void RemoveSystem(FrameStage stage, IFrameSystem system) => _systems[(int)stage].Remove(system);
-
     /// <summary>The host's single instance of a service, made on first request (tweens, physics, audio…).</summary>
     public T GetService<T>(Func<EngineHost, T> create) where T : class
     {
@@ -84,42 +73,6 @@ public sealed class EngineHost : IDisposable
     }
 
     public T? FindService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
-
-    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
-    public void RunFrame(float deltaSeconds)
-    {
-        Time.BeginFrame(deltaSeconds);
-        RunSystems(FrameStage.Input);
-        Updates.RunPendingStarts();
-        RunFixedSteps();
-        Updates.RunPendingStarts();
-        Updates.Run(UpdateKind.Frame);
-        Routines.Run(endOfFrame: false);
-        Invokes.Run();
-        RunSystems(FrameStage.Tweens);
-        Updates.Run(UpdateKind.Late);
-        RunSystems(FrameStage.Animation);
-        RunSystems(FrameStage.Particles);
-        RunSystems(FrameStage.Render3D);
-        RunSystems(FrameStage.RenderUI);
-        Routines.Run(endOfFrame: true);
-        RunSystems(FrameStage.EndOfFrame);
-        Destroyer.CollectDue();
-        Destroyer.Flush();
-        Scenes.ProcessPending();
-    }
-
-    public void RunFrames(int count, float deltaSeconds)
-    {
-        for (var i = 0; i < count; i++) RunFrame(deltaSeconds);
-    }
-
-    /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
-    public void RunFor(float seconds, float deltaSeconds = 1f / 60f)
-    {
-        var frames = (int)MathF.Ceiling(seconds / deltaSeconds - 1e-4f);
-        RunFrames(frames, deltaSeconds);
-    }
 
     public void SetFocus(bool hasFocus)
     {
@@ -159,37 +112,6 @@ public sealed class EngineHost : IDisposable
         finally
         {
             if (_current == this) _current = null;
-        }
-    }
-
-    private void RunFixedSteps()
-    {
-        var steps = 0;
-        while (Time.FixedAccumulator >= Time.FixedDeltaTime - 1e-7)
-        {
-            if (steps == Time.MaxFixedStepsPerFrame)
-            {
-                Time.FixedAccumulator = 0;
-                break;
-            }
-            Time.FixedAccumulator -= Time.FixedDeltaTime;
-            Time.EnterFixedStep();
-            Updates.RunPendingStarts();
-            Updates.Run(UpdateKind.Fixed);
-            RunSystems(FrameStage.PhysicsStep);
-            RunSystems(FrameStage.PhysicsCallbacks);
-            Time.ExitFixedStep();
-            steps++;
-        }
-    }
-
-    private void RunSystems(FrameStage stage)
-    {
-        var list = _systems[(int)stage];
-        for (var i = 0; i < list.Count; i++)
-        {
-            try { list[i].Run(stage); }
-            catch (Exception e) { Log.Exception(e, $"{list[i].GetType().Name} at {stage}"); }
         }
     }
 

@@ -20,7 +20,10 @@ public enum FrameStage
     EndOfFrame,
 }
 
-/// <summary>A piece of the engine that runs at one or more <see cref="FrameStage"/>s.</summary>
+/// <summary>
+/// A piece of the engine that runs at one or more <see cref="FrameStage"/>s. The engine's own systems run in the
+/// order the host writes down, whichever was made first; others run after them at their stage.
+/// </summary>
 public interface IFrameSystem
 {
     void Run(FrameStage stage);

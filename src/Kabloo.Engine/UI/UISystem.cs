@@ -1,4 +1,3 @@
-using Kabloo.Engine.Input;
 using Kabloo.Engine.Particles;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
@@ -25,7 +24,6 @@ public sealed class UISystem : IFrameSystem
     /// <summary>The host's UI system, hooked into the frame on first use.</summary>
     public static UISystem For(EngineHost host) => host.GetService(static h =>
     {
-        InputState.For(h);
         var system = new UISystem(h);
         h.AddSystem(FrameStage.Input, system);
         h.AddSystem(FrameStage.RenderUI, system);
