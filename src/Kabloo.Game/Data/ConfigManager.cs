@@ -66,7 +66,7 @@ public static class ConfigManager
         catch (ConfigFormatException e)
         {
             Log.Error(e.Message);
-            slot.SetFailure(e);
+            slot.SetFailure(e.Message);
         }
     }
 
@@ -77,5 +77,5 @@ public static class ConfigManager
         Initialize();
     }
 
-    private sealed record TableSlot(Action<string> SetText, Action<ConfigFormatException> SetFailure);
+    private sealed record TableSlot(Action<string> SetText, Action<string> SetFailure);
 }

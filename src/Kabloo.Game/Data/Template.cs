@@ -1,5 +1,5 @@
-using System.Runtime.ExceptionServices;
 using System.Text;
+using Kabloo.Engine.Diagnostics;
 
 namespace Kabloo.Game.Data;
 
@@ -13,7 +13,7 @@ public abstract class Template<T> where T : Template<T>, new()
     private static Dictionary<string, T> msData = new(StringComparer.Ordinal);
     private static string sCSV = "";
     private static bool sInitialized;
-    private static ConfigFormatException? sFailure;
+    private static string? sFailure;
 
     /// <summary>The row's key: its first column.</summary>
     public string key { get; private set; } = "";
@@ -34,7 +34,7 @@ public abstract class Template<T> where T : Template<T>, new()
     }
 
     /// <summary>Marks the table as unusable: its text could not be fetched, so every lookup raises this error.</summary>
-    internal static void SetSerializeFailure(ConfigFormatException failure)
+    internal static void SetSerializeFailure(string failure)
     {
         sCSV = "";
         sInitialized = false;
@@ -54,7 +54,8 @@ public abstract class Template<T> where T : Template<T>, new()
             msData = new Dictionary<string, T>(StringComparer.Ordinal);
             if (sFailure is null) Load();
         }
-        if (sFailure is not null) ExceptionDispatchInfo.Throw(sFailure);
+        // A fresh exception each time: rethrowing one instance would grow its stack trace on every lookup.
+        if (sFailure is not null) throw new ConfigFormatException(sFailure);
     }
 
     private static void Load()
@@ -68,12 +69,13 @@ public abstract class Template<T> where T : Template<T>, new()
             throw;
         }
         if (sFailure is null) msData = parsed;
+        else Log.Error(sFailure);
     }
 
-    /// <summary>Fills <paramref name="parsed"/> with the rows of the text; the first malformed row ends it and is the answer.</summary>
-    private static ConfigFormatException? Parse(string text, Dictionary<string, T> parsed)
+    /// <summary>Fills <paramref name="parsed"/> with the rows of the text; the first malformed row ends it, and its error is the answer.</summary>
+    private static string? Parse(string text, Dictionary<string, T> parsed)
     {
-        if (text.Length == 0) return new ConfigFormatException($"{TableName}: the table is empty, it needs at least one row");
+        if (text.Length == 0) return $"{TableName}: the table is empty, it needs at least one row";
         var rows = TableText.SplitRows(text);
         var columnCount = new T().ColumnCount;
         for (var index = 0; index < rows.Length; index++)
@@ -81,12 +83,12 @@ public abstract class Template<T> where T : Template<T>, new()
             var columns = TableText.SplitColumns(rows[index]);
             var line = new TableLine(TableName, index + 1, columns[0]);
             if (columns.Length < columnCount)
-                return new ConfigFormatException($"{line}: {columns.Length} columns, the table needs {columnCount}");
+                return $"{line}: {columns.Length} columns, the table needs {columnCount}";
             var record = new T { key = columns[0] };
             record.Read(new RowReader(columns, line));
             // Rows go in in text order and none is removed, so a key's position is its line.
             if (!parsed.TryAdd(record.key, record))
-                return new ConfigFormatException($"{line}: the key is already used on line {Array.IndexOf([.. parsed.Keys], record.key) + 1}");
+                return $"{line}: the key is already used on line {Array.IndexOf([.. parsed.Keys], record.key) + 1}";
         }
         return null;
     }

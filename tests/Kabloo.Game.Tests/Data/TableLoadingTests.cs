@@ -59,4 +59,17 @@ public sealed class TableLoadingTests : IDisposable
             else Assert.True(count() > 0, $"{table} is empty");
         }
     }
+
+    [Fact]
+    public void MessageTableFailsWithTheMissingStringTableAndRecoversWithIt()
+    {
+        UseResourcesWith("StringTemplate", null);
+        const string expected = "The table \"StringTemplate\" is missing from the game's resources.";
+        Assert.Equal(expected, Assert.Throws<ConfigFormatException>(() => MessageTemplate.Tem("notify:nextday")).Message);
+        Assert.Equal(expected, Assert.Throws<ConfigFormatException>(() => MessageTemplate.Tem("notify:nextday")).Message);
+
+        var english = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "StringTemplate.txt"));
+        StringTemplate.SetSerializeCsv(english);
+        Assert.NotNull(MessageTemplate.Tem("notify:nextday")!.text);
+    }
 }
