@@ -4,7 +4,8 @@ namespace Kabloo.Engine.Scene;
 
 /// <summary>
 /// Resources by path: prefabs (template hierarchies built once by a registered builder), assets registered in
-/// code (materials, clips, atlases…), and text files under the Resources folder. A path with no resource answers none.
+/// code (materials, clips, atlases…), and text files under the Resources folder. A path with no resource answers none;
+/// a text file above <see cref="MaxTextBytes"/> is an error.
 /// </summary>
 public sealed class ResourceLibrary
 {
@@ -23,6 +24,9 @@ public sealed class ResourceLibrary
 
     /// <summary>Folder holding the text resources; the game's build copies them next to the executable.</summary>
     public string Folder { get; set; }
+
+    /// <summary>Largest text resource read, in bytes; a bigger file raises <see cref="ResourceTooLargeException"/> rather than filling memory.</summary>
+    public long MaxTextBytes { get; set; } = 16 * 1024 * 1024;
 
     /// <summary>Registers a prefab: the builder runs once, on first load, and its result is a template that copies are made from.</summary>
     public void RegisterPrefab(string path, Func<GameObject> build)
@@ -104,8 +108,8 @@ public sealed class ResourceLibrary
         {
             var file = Path.Combine(Folder, path + extension);
             if (!File.Exists(file)) continue;
-            try { return new TextAsset(Path.GetFileName(path), File.ReadAllBytes(file)); }
-            catch (IOException e)
+            try { return new TextAsset(Path.GetFileName(path), ReadBounded(path, file)); }
+            catch (IOException e) when (e is not ResourceTooLargeException)
             {
                 Log.Warning($"Resource \"{path}\" could not be read: {e.Message}");
                 return null;
@@ -113,4 +117,23 @@ public sealed class ResourceLibrary
         }
         return null;
     }
+
+    // The length is checked before reading and again while reading, so a file that grows meanwhile is refused too.
+    private byte[] ReadBounded(string path, string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > MaxTextBytes) throw TooLarge(path, stream.Length);
+        var bytes = new MemoryStream((int)stream.Length);
+        var buffer = new byte[81920];
+        int read;
+        while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (bytes.Length + read > MaxTextBytes) throw TooLarge(path, bytes.Length + read);
+            bytes.Write(buffer, 0, read);
+        }
+        return bytes.ToArray();
+    }
+
+    private ResourceTooLargeException TooLarge(string path, long length) =>
+        new($"The text resource \"{path}\" is too large: {length} bytes, more than the {MaxTextBytes} bytes a text resource may hold.");
 }

@@ -60,27 +60,28 @@ public sealed class GameSetting
 
     public const string ResourcePath = "GameSetting";
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new VectorJsonConverter3(), new VectorJsonConverter2() },
-    };
-
     /// <summary>The shared record; none while the resource is missing, and the load is tried again on the next call.</summary>
     public static GameSetting? Instance => _Instance ??= Load();
 
     /// <summary>Drops the cached record, so the next read loads the resource again.</summary>
     internal static void Forget() => _Instance = null;
 
-    /// <summary>Reads a record from its JSON text; absent fields keep their defaults.</summary>
-    public static GameSetting FromJson(string json) =>
-        JsonSerializer.Deserialize<GameSetting>(json, JsonOptions) ?? throw new JsonException("The tuning record is empty.");
+    /// <summary>
+    /// Reads a record from its JSON text: absent fields keep their defaults, and so does each field that is unknown or
+    /// bad, with a warning naming its path. A text that is not a JSON object raises <see cref="JsonException"/>.
+    /// </summary>
+    public static GameSetting FromJson(string json) => GameSettingJson.Read(json);
 
     private static GameSetting? Load()
     {
-        switch (Resources.Load(ResourcePath))
+        object? resource;
+        try { resource = Resources.Load(ResourcePath); }
+        catch (ResourceTooLargeException e)
+        {
+            Log.Error($"{e.Message} Playing with the default tuning.");
+            return new GameSetting();
+        }
+        switch (resource)
         {
             case GameSetting registered:
                 return registered;

@@ -1,4 +1,5 @@
 using System.Text;
+using Kabloo.Engine.Diagnostics;
 
 namespace Kabloo.Game.Data;
 
@@ -9,9 +10,10 @@ namespace Kabloo.Game.Data;
 /// </summary>
 public abstract class Template<T> where T : Template<T>, new()
 {
-    private static readonly Dictionary<string, T> msData = new(StringComparer.Ordinal);
+    private static Dictionary<string, T> msData = new(StringComparer.Ordinal);
     private static string sCSV = "";
     private static bool sInitialized;
+    private static string? sFailure;
 
     /// <summary>The row's key: its first column.</summary>
     public string key { get; private set; } = "";
@@ -28,26 +30,67 @@ public abstract class Template<T> where T : Template<T>, new()
     {
         sCSV = text;
         sInitialized = false;
+        sFailure = null;
     }
 
+    /// <summary>Marks the table as unusable: its text could not be fetched, so every lookup raises this error.</summary>
+    internal static void SetSerializeFailure(string failure)
+    {
+        sCSV = "";
+        sInitialized = false;
+        sFailure = failure;
+    }
+
+    /// <summary>
+    /// Parses the text on first use. A table that fails holds no rows and raises its first error on every lookup,
+    /// so a half-read table is never served.
+    /// </summary>
     public static void Serialize()
     {
         ConfigManager.Initialize();
-        if (sInitialized) return;
-        sInitialized = true;
-        msData.Clear();
-        var rows = TableText.SplitRows(sCSV);
+        if (!sInitialized)
+        {
+            sInitialized = true;
+            msData = new Dictionary<string, T>(StringComparer.Ordinal);
+            if (sFailure is null) Load();
+        }
+        // A fresh exception each time: rethrowing one instance would grow its stack trace on every lookup.
+        if (sFailure is not null) throw new ConfigFormatException(sFailure);
+    }
+
+    private static void Load()
+    {
+        var parsed = new Dictionary<string, T>(StringComparer.Ordinal);
+        try { sFailure = Parse(sCSV, parsed); }
+        catch
+        {
+            // A table this one reads from while parsing has failed; the error is that table's, so this one tries again next time.
+            sInitialized = false;
+            throw;
+        }
+        if (sFailure is null) msData = parsed;
+        else Log.Error(sFailure);
+    }
+
+    /// <summary>Fills <paramref name="parsed"/> with the rows of the text; the first malformed row ends it, and its error is the answer.</summary>
+    private static string? Parse(string text, Dictionary<string, T> parsed)
+    {
+        if (text.Length == 0) return $"{TableName}: the table is empty, it needs at least one row";
+        var rows = TableText.SplitRows(text);
         var columnCount = new T().ColumnCount;
         for (var index = 0; index < rows.Length; index++)
         {
             var columns = TableText.SplitColumns(rows[index]);
+            var line = new TableLine(TableName, index + 1, columns[0]);
             if (columns.Length < columnCount)
-                throw new ConfigFormatException($"{TableName}: row {index} has {columns.Length} columns; the table needs {columnCount}.");
+                return $"{line}: {columns.Length} columns, the table needs {columnCount}";
             var record = new T { key = columns[0] };
-            record.Read(new RowReader(columns));
-            if (!msData.TryAdd(record.key, record))
-                throw new ConfigFormatException($"{TableName}: row {index} repeats the key \"{record.key}\".");
+            record.Read(new RowReader(columns, line));
+            // Rows go in in text order and none is removed, so a key's position is its line.
+            if (!parsed.TryAdd(record.key, record))
+                return $"{line}: the key is already used on line {Array.IndexOf([.. parsed.Keys], record.key) + 1}";
         }
+        return null;
     }
 
     /// <summary>The row whose key is the given values joined by ":", or none.</summary>

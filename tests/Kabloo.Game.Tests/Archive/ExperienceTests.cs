@@ -100,4 +100,15 @@ public sealed class ExperienceTests : ArchiveFixture
         Assert.False(GameArchives.IsUnclockObj("Robot"));
         Assert.Empty(GameArchives.Lis_UnclockData);
     }
+
+    [Fact]
+    public void EmptyLevelTableIsNamedOnEveryUseInsteadOfAnIndexError()
+    {
+        UseLevels();
+        const string expected = "ExpTemplate: the table is empty, it needs at least one row";
+        Assert.Equal(expected, Assert.Throws<ConfigFormatException>(() => StartWith(0)).Message);
+        Assert.Equal(expected, Assert.Throws<ConfigFormatException>(() => GameArchives.GetExpTemp()).Message);
+        Assert.Equal(expected, Assert.Throws<ConfigFormatException>(() => GameArchives.GetExpProgress()).Message);
+        Assert.Equal(expected, Assert.Throws<ConfigFormatException>(() => GameArchives.AddExp(10)).Message);
+    }
 }

@@ -1,4 +1,5 @@
 using Kabloo.Engine;
+using Kabloo.Engine.Diagnostics;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.Services;
 using Kabloo.Game.Data;
@@ -19,8 +20,11 @@ public sealed class ShippedDataTests : IDisposable
     private static HashSet<string> Keys<T>() where T : Template<T>, new() => [.. Template<T>.Dic().Keys];
 
     [Fact]
-    public void EveryTableParses()
+    public void EveryTableParsesWithoutAWarning()
     {
+        Log.Reset();
+        ConfigManager.Reset();
+        GameSetting.Forget();
         Assert.NotEmpty(ActorTemplate.Dic());
         Assert.NotEmpty(ColorTemplate.Dic());
         Assert.NotEmpty(ExpTemplate.Dic());
@@ -32,6 +36,7 @@ public sealed class ShippedDataTests : IDisposable
         Assert.NotEmpty(SoundTemplate.Dic());
         Assert.NotEmpty(StringTemplate.Dic());
         Assert.NotNull(GameSetting.Instance);
+        Assert.DoesNotContain(Log.Recent, e => e.Level != LogLevel.Info);
     }
 
     [Fact]

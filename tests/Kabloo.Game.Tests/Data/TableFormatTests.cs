@@ -1,4 +1,5 @@
 using Kabloo.Engine;
+using Kabloo.Engine.Diagnostics;
 using Kabloo.Game.Data;
 
 namespace Kabloo.Game.Tests.Data;
@@ -83,21 +84,64 @@ public sealed class TableFormatTests : IDisposable
 
     public static TheoryData<string, string, string> Malformed => new()
     {
-        { "a short row", Row("a", "1", "0", "", "") + TableText.RowSeparator + Row("b", "2"), "row 1 has 2 columns" },
-        { "a duplicate key", Row("a", "1", "0", "", "") + TableText.RowSeparator + Row("a", "2", "0", "", ""), "row 1 repeats the key \"a\"" },
-        { "a trailing row separator", Row("a", "1", "0", "", "") + TableText.RowSeparator, "row 1 has 1 columns" },
-        { "an empty text", "", "row 0 has 1 columns" },
+        { "a short row", Row("a", "1", "0", "", "") + TableText.RowSeparator + Row("b", "2"), "Probe, line 2 (key \"b\"): 2 columns, the table needs 5" },
+        { "a duplicate key", Row("a", "1", "0", "", "") + TableText.RowSeparator + Row("a", "2", "0", "", ""), "Probe, line 2 (key \"a\"): the key is already used on line 1" },
+        { "a trailing row separator", Row("a", "1", "0", "", "") + TableText.RowSeparator, "Probe, line 2 (key \"\"): 1 columns, the table needs 5" },
+        { "a line break in the key", Row("a", "1", "0", "", "") + TableText.RowSeparator + "\r\nb", "Probe, line 2 (key \"\\r\\nb\"): 1 columns, the table needs 5" },
+        { "an empty text", "", "Probe: the table is empty, it needs at least one row" },
     };
 
     [Theory]
     [MemberData(nameof(Malformed))]
-    public void MalformedTextRaisesWithTableAndRowAndKeepsEarlierRows(string _, string text, string expected)
+    public void MalformedTextKeepsFailingWithItsFirstErrorAndServesNoPartialRows(string _, string text, string expected)
     {
         Probe.SetSerializeCsv(text);
-        var error = Assert.Throws<ConfigFormatException>(() => Probe.Tem("a"));
-        Assert.Contains("Probe", error.Message);
-        Assert.Contains(expected, error.Message);
-        if (text.Length > 0) Assert.Equal(1, Probe.Tem("a")!.Number);
+        Assert.Equal(expected, Assert.Throws<ConfigFormatException>(() => Probe.Tem("a")).Message);
+        Assert.Equal(expected, Assert.Throws<ConfigFormatException>(() => Probe.Tem("a")).Message);
+        Assert.Equal(expected, Assert.Throws<ConfigFormatException>(() => Probe.Lis()).Message);
+        Assert.Equal(expected, Assert.Throws<ConfigFormatException>(() => Probe.Dic()).Message);
+
+        Load(Row("a", "9", "0", "", ""));
+        Assert.Equal(9, Probe.Tem("a")!.Number);
+    }
+
+    /// <summary>A second small table, to show that one table's failure stays its own.</summary>
+    private sealed class Neighbour : Template<Neighbour>
+    {
+        protected override int ColumnCount => 2;
+
+        protected override void Read(RowReader row) { }
+    }
+
+    [Fact]
+    public void FailedTableLeavesOtherTablesWhole()
+    {
+        Neighbour.SetSerializeCsv(Row("n", "1"));
+        Probe.SetSerializeCsv(Row("a", "1"));
+        Assert.Throws<ConfigFormatException>(() => Probe.Tem("a"));
+        Assert.NotNull(Neighbour.Tem("n"));
+        Assert.Throws<ConfigFormatException>(() => Probe.Tem("a"));
+    }
+
+    public static TheoryData<string, string, string, int, float, bool> Unparsable => new()
+    {
+        { Row("k", "ten", "1", "true", "w"), "column 1", "\"ten\"", 0, 1f, true },
+        { Row("k", "1", "1,5", "true", "w"), "column 2", "\"1,5\"", 1, 0f, true },
+        { Row("k", "1", "1", "yes", "w"), "column 3", "\"yes\"", 1, 1f, false },
+        { Row("k", "", "1", "true", "w"), "column 1", "\"\"", 0, 1f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unparsable))]
+    public void FieldThatDoesNotParseReadsAsZeroAndLogsOneWarning(string row, string column, string text, int number, float real, bool flag)
+    {
+        Log.Reset();
+        Load(Row("first", "1", "1", "true", "w"), row);
+        var parsed = Probe.Tem("k")!;
+        Probe.Tem("k");
+        Assert.Equal((number, real, flag), (parsed.Number, parsed.Real, parsed.Flag));
+        var warning = Assert.Single(Log.Recent, e => e.Level == LogLevel.Warning);
+        Assert.StartsWith($"Probe, line 2 (key \"k\"), {column}: {text}", warning.Message);
     }
 
     [Fact]
@@ -105,6 +149,15 @@ public sealed class TableFormatTests : IDisposable
     {
         var error = Assert.Throws<ConfigFormatException>(() => ConfigManager.GetConfigText("NoSuchTemplate"));
         Assert.Contains("NoSuchTemplate", error.Message);
+    }
+
+    [Fact]
+    public void TooLargeTableResourceIsAnErrorThatSaysSo()
+    {
+        _host.Resources.MaxTextBytes = 4;
+        var error = Assert.Throws<ConfigFormatException>(() => ConfigManager.GetConfigText("ExpTemplate"));
+        Assert.Contains("ExpTemplate", error.Message);
+        Assert.Contains("too large", error.Message);
     }
 
     [Theory]
