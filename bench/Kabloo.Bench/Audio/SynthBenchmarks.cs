@@ -1,9 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using Kabloo.Engine.Audio.Synthesis;
+using Kabloo.Game.Content.Sounds;
 
 namespace Kabloo.Bench.Audio;
 
-/// <summary>How long the synthesiser takes for a 30 s music loop and for a one-shot explosion (the goal: well under a second for the loop).</summary>
+/// <summary>How long the synthesiser takes for a 30 s music loop and for a one-shot bomb blast (the goal: well under a second for the loop).</summary>
 [MemoryDiagnoser]
 public class SynthBenchmarks
 {
@@ -33,5 +34,5 @@ public class SynthBenchmarks
     public float[] ThirtySecondMusicLoop() => _loop.Render();
 
     [Benchmark]
-    public float[] Explosion() => SoundRecipes.Explosion("boom").Samples.ToArray();
+    public float[] Explosion() => ExplosionSounds.RoundBomb("boom", 1).Samples.ToArray();
 }

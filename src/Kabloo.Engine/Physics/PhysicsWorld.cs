@@ -161,7 +161,7 @@ internal sealed class PhysicsWorld : IDisposable
         if (_rescaled.Count > 0) RebuildRescaled();
     }
 
-    /// <summary>Bodies whose object was scaled (a boss grown to size) take shapes of the new size before the step.</summary>
+    /// <summary>Bodies whose object was scaled (grown or shrunk at run time) take shapes of the new size before the step.</summary>
     private void RebuildRescaled()
     {
         foreach (var link in _rescaled) _rebuilding.AddRange(link.Colliders);

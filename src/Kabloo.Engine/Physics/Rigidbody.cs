@@ -10,7 +10,7 @@ namespace Kabloo.Engine.Physics;
 /// </summary>
 public sealed class Rigidbody : Component
 {
-    /// <summary>The smallest simulated mass: a massless body (a carried bomb) would make its joint unsolvable.</summary>
+    /// <summary>The smallest simulated mass: a massless body (one held by a joint to another) would make the joint unsolvable.</summary>
     public const float MinimumMass = 0.01f;
 
     private float _mass = 1f;

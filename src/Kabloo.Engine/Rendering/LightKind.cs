@@ -4,6 +4,6 @@ public enum LightKind
 {
     /// <summary>The sun: parallel light along the transform's +z.</summary>
     Directional,
-    /// <summary>A bulb that fades out at its range (a counting bomb's glow).</summary>
+    /// <summary>A bulb whose light fades out at its range.</summary>
     Point,
 }

@@ -108,7 +108,7 @@ public class Transform : Component
         set => Rotation = LookRotation(value, Vector3.UnitY);
     }
 
-    /// <summary>World +x: the facing of actors.</summary>
+    /// <summary>World +x: the direction an object faces when it turns with <see cref="XAlongRotation"/>.</summary>
     public Vector3 Right
     {
         get => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -184,7 +184,7 @@ public class Transform : Component
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
-    /// <summary>A rotation whose +x points along <paramref name="direction"/>: how actors face where they go.</summary>
+    /// <summary>A rotation whose +x points along <paramref name="direction"/>, for objects that face along their +x.</summary>
     public static Quaternion XAlongRotation(Vector3 direction, Vector3 up) =>
         LookRotation(direction, up) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
 

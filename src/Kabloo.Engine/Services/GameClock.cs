@@ -1,7 +1,7 @@
 namespace Kabloo.Engine.Services;
 
 /// <summary>
-/// The wall clock the game reads for dates (daily sign-in, timed offers). Tests freeze it with
+/// The wall clock read for calendar dates and times of day. Tests freeze it with
 /// <see cref="Set"/> and move it with <see cref="Advance"/>; the system clock is used otherwise.
 /// </summary>
 public static class GameClock

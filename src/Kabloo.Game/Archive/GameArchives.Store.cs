@@ -48,8 +48,11 @@ public sealed partial class GameArchives
     public const string KeySignIn = "GA-SignIn";
     public const string KeySignInYear = "GA-SignInYear";
     public const string KeySignInDate = "GA-SignInDate";
+    /// <summary>The effect mute switch (1 means muted), kept by the sound player.</summary>
     public const string KeyIsSoundEffectMute = "IsSoundEffectMute";
+    /// <summary>The music mute switch (1 means muted), kept by the sound player.</summary>
     public const string KeyIsBackgroundMute = "IsBackgroundMute";
+    /// <summary>The vibration switch (1, the default, means vibrate), kept by the settings box's toggle.</summary>
     public const string KeyIsVibrateOn = "is_vibrate_on";
     public const string KeyRegNotifyResult = "regNotifyResult";
 

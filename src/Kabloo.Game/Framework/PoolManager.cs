@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kabloo.Engine;
 using Kabloo.Engine.Diagnostics;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
@@ -15,11 +14,6 @@ namespace Kabloo.Game.Framework;
 public sealed class PoolManager : Singleton<PoolManager>
 {
     private const float SweepPeriod = 0.1f;
-
-    private const string BodyColourFolder = "Entities/Materials/body_colour/";
-
-    private static readonly Dictionary<string, Material?> dic_LoadMaterial = new(StringComparer.Ordinal);
-    private static EngineHost? _materialsHost;
 
     private readonly Dictionary<string, List<GameObject>> _poolDic = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object?> _resourceCache = new(StringComparer.Ordinal);
@@ -124,21 +118,7 @@ public sealed class PoolManager : Singleton<PoolManager>
     }
 
     /// <summary>The shared copy of a body-colour material: every actor wearing that colour uses the same one.</summary>
-    public Material? GetSelectMaterial(string name)
-    {
-        if (_materialsHost != EngineHost.Current)
-        {
-            _materialsHost = EngineHost.Current;
-            dic_LoadMaterial.Clear();
-        }
-        if (!dic_LoadMaterial.TryGetValue(name, out var material))
-        {
-            material = Resources.Load<Material>(BodyColourFolder + name)?.Clone();
-            if (material is null) Log.Warning($"No body-colour material \"{name}\".");
-            dic_LoadMaterial[name] = material;
-        }
-        return material;
-    }
+    public Material? GetSelectMaterial(string name) => BodyColourMaterials.For(RunningHost.Require()).Get(name);
 
     /// <summary>Pooled objects waiting under a name, for inspection.</summary>
     public int PooledCount(string objName) => _poolDic.TryGetValue(objName, out var list) ? list.Count : 0;

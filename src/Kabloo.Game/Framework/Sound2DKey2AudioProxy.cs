@@ -6,7 +6,7 @@ namespace Kabloo.Game.Framework;
 /// <summary>The game's key-to-clip mapping: every sound key is a row of the sound table.</summary>
 public static class Sound2DKey2AudioProxy
 {
-    /// <summary>Makes the sound player look keys up in the sound table; the application calls it once at start.</summary>
+    /// <summary>Makes the sound player look keys up in the sound table; the application calls it once for each engine host, at start.</summary>
     public static void Install()
     {
         SampleSound2D.OnKey2Audio = OnKey2Audio;

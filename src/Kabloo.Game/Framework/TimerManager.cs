@@ -1,4 +1,3 @@
-using Kabloo.Engine;
 using Kabloo.Engine.Timing;
 
 namespace Kabloo.Game.Framework;
@@ -9,19 +8,12 @@ namespace Kabloo.Game.Framework;
 /// </summary>
 public sealed class TimerManager : Singleton<TimerManager>, IAnimatable
 {
-    private static readonly List<IAnimatable> timerList = new();
-    private static EngineHost? _listHost;
-    private static int _lastAdvancedFrame = -1;
-
     private readonly List<TimerHandler> _pool = new();
     private readonly List<TimerHandler> _handlers = new();
     private int _currFrame;
 
-    public TimerManager()
-    {
-        ForgetListOfPreviousEngine();
-        timerList.Add(this);
-    }
+    /// <summary>Every manager made joins its host's list, which the services' frame hook advances.</summary>
+    public TimerManager() => Registry.Add(this);
 
     /// <summary>Milliseconds of scaled game time since start.</summary>
     public static long CurrentTime => (long)(Time.TimeSinceStart * 1000f);
@@ -30,16 +22,9 @@ public sealed class TimerManager : Singleton<TimerManager>, IAnimatable
     public int Count => _handlers.Count;
 
     /// <summary>Advances every timer manager once per rendered frame, however many services call it.</summary>
-    internal static void AdvanceAll()
-    {
-        ForgetListOfPreviousEngine();
-        var frame = Time.FrameCount;
-        if (frame == _lastAdvancedFrame) return;
-        _lastAdvancedFrame = frame;
-        for (var i = 0; i < timerList.Count; i++) timerList[i].AdvanceTime();
-    }
+    internal static void AdvanceAll() => Registry.AdvanceAll(Time.FrameCount);
 
-    public static void RemoveTimerMgr(IAnimatable timerMgr) => timerList.Remove(timerMgr);
+    public static void RemoveTimerMgr(IAnimatable timerMgr) => Registry.Remove(timerMgr);
 
     public Handler? DoOnce(int delay, Handler method) => Create(false, false, delay, 0, method, []);
     public Handler<T1>? DoOnce<T1>(int delay, Handler<T1> method, object?[] args) => Create(false, false, delay, 0, method, args);
@@ -161,14 +146,7 @@ public sealed class TimerManager : Singleton<TimerManager>, IAnimatable
         }
     }
 
-    private static void ForgetListOfPreviousEngine()
-    {
-        var current = EngineHost.Current;
-        if (current == _listHost) return;
-        _listHost = current;
-        timerList.Clear();
-        _lastAdvancedFrame = -1;
-    }
+    private static TimerManagerRegistry Registry => TimerManagerRegistry.For(RunningHost.Require());
 
     /// <summary>One pending timer.</summary>
     private sealed class TimerHandler

@@ -2,6 +2,7 @@ using Kabloo.Engine;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.Services;
 using Kabloo.Engine.Storage;
+using Kabloo.Game.Archive;
 using Kabloo.Game.Framework;
 
 namespace Kabloo.Game.Platform;
@@ -63,9 +64,6 @@ public static partial class VantroUtils
         return name == "chinesesimplified" ? "chinese" : name;
     }
 
-    /// <summary>Stored key of the vibration switch (1, the default, means vibrate).</summary>
-    public const string VibrateKey = "is_vibrate_on";
-
     /// <summary>True when the music is off. Setting it flips the switch whatever the value given, as the settings box's toggle does.</summary>
     public static bool IsOpenMusicEffect
     {
@@ -83,10 +81,10 @@ public static partial class VantroUtils
     /// <summary>True when vibration is off; setting it stores the switch and saves the store.</summary>
     public static bool IsOpenVibrateEffect
     {
-        get => PlayerPrefs.GetInt(VibrateKey, 1) == 0;
+        get => PlayerPrefs.GetInt(GameArchives.KeyIsVibrateOn, 1) == 0;
         set
         {
-            PlayerPrefs.SetInt(VibrateKey, value ? 0 : 1);
+            PlayerPrefs.SetInt(GameArchives.KeyIsVibrateOn, value ? 0 : 1);
             PlayerPrefs.Save();
         }
     }

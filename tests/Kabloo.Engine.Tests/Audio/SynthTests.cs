@@ -15,9 +15,13 @@ public class SynthTests
     }
 
     [Fact]
-    public void ExplosionStartsLoudAndDecays()
+    public void LayeredHitStartsLoudAndDecays()
     {
-        var samples = SoundRecipes.Explosion("boom", seed: 3).Samples;
+        var samples = new Synth(3)
+            .Add(Layer.Sine(120f, 0.6f).SweepTo(35f, 0.35f).Decaying(0.18f))
+            .Add(Layer.Noise(0.08f).LowPass(6000f).Decaying(0.03f).WithGain(0.6f))
+            .Add(Layer.Noise(1.1f).LowPass(3500f, 250f).Decaying(0.35f, 0.01f).WithGain(0.8f), 0.01f)
+            .ToClip("hit").Samples;
 
         var start = Rms(samples[..FiftyMilliseconds]);
         var end = Rms(samples[^FiftyMilliseconds..]);
@@ -26,21 +30,19 @@ public class SynthTests
         Assert.True(start > end * 10f, $"start RMS {start} against end RMS {end}");
     }
 
-    public static TheoryData<string, Func<AudioClip>> Recipes => new()
+    public static TheoryData<string, Func<AudioClip>> Voices => new()
     {
-        { "explosion", () => SoundRecipes.Explosion("a") },
-        { "glassy explosion", () => SoundRecipes.GlassyExplosion("b") },
-        { "coin", () => SoundRecipes.Coin("c") },
-        { "click", () => SoundRecipes.Click("d") },
-        { "whoosh", () => SoundRecipes.Whoosh("e") },
-        { "beep", () => SoundRecipes.Beep("f") },
-        { "fanfare", () => SoundRecipes.Fanfare("g") },
-        { "sigh", () => SoundRecipes.Sigh("h") },
+        { "decaying sine sweep", () => new Synth().Add(Layer.Sine(900f, 0.06f).SweepTo(500f, 0.03f).Decaying(0.012f).WithGain(0.6f)).ToClip("a") },
+        { "band-passed noise swell", () => new Synth().Add(Layer.Noise(0.4f).HighPass(300f, 1500f).LowPass(1200f, 5000f).WithEnvelope(Envelope.Adsr(0.18f, 0.22f, 0f, 0.02f)).WithGain(0.8f)).ToClip("b") },
+        { "filtered square", () => new Synth().Add(Layer.Square(880f, 0.15f).LowPass(4000f).WithEnvelope(Envelope.Adsr(0.003f, 0.05f, 0.6f, 0.04f)).WithGain(0.4f)).ToClip("c") },
+        { "triangle layers at offsets", () => new Synth().Add(Layer.Triangle(330f, 0.3f).Decaying(0.1f).WithGain(0.5f)).Add(Layer.Triangle(262f, 0.5f).Decaying(0.2f).WithGain(0.5f), 0.32f).ToClip("d") },
+        { "stacked loud layers", () => new Synth().Add(Layer.Sine(110f, 0.5f).WithGain(1f)).Add(Layer.Square(220f, 0.5f).WithGain(1f)).Add(Layer.Noise(0.5f).WithGain(1f)).ToClip("e") },
+        { "saw chord of a music loop", () => new MusicBuilder(150f, 1, 4).Chord(Layer.Saw(0f, 0f).LowPass(3000f).WithEnvelope(Envelope.Adsr(0.01f, 0.1f, 0.7f, 0.15f)).WithGain(0.3f), 0f, 2f, "C5", "E5", "G5").ToClip("f") },
     };
 
     [Theory]
-    [MemberData(nameof(Recipes))]
-    public void EveryRecipeIsAudibleAndStaysWithinFullScale(string what, Func<AudioClip> make)
+    [MemberData(nameof(Voices))]
+    public void EveryVoiceIsAudibleAndStaysWithinFullScale(string what, Func<AudioClip> make)
     {
         var clip = make();
         var peak = 0f;

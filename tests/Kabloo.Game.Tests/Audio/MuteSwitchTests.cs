@@ -1,5 +1,6 @@
 using Kabloo.Engine.Audio;
 using Kabloo.Engine.Storage;
+using Kabloo.Game.Archive;
 using Kabloo.Game.Framework;
 
 namespace Kabloo.Game.Tests.Audio;
@@ -11,18 +12,18 @@ public sealed class MuteSwitchTests : IDisposable
     public void Dispose() => _stage.Dispose();
 
     private static bool IsMuted(string storeKey) =>
-        storeKey == Sound2D.SoundEffectMuteKey ? SampleSound2D.IsSoundEffectMute : SampleSound2D.IsBackgroundMute;
+        storeKey == GameArchives.KeyIsSoundEffectMute ? SampleSound2D.IsSoundEffectMute : SampleSound2D.IsBackgroundMute;
 
     private static void SetMuted(string storeKey, bool muted)
     {
-        if (storeKey == Sound2D.SoundEffectMuteKey) SampleSound2D.IsSoundEffectMute = muted;
+        if (storeKey == GameArchives.KeyIsSoundEffectMute) SampleSound2D.IsSoundEffectMute = muted;
         else SampleSound2D.IsBackgroundMute = muted;
     }
 
     /// <summary>Starts a sound the switch governs: a looping effect, or a music track.</summary>
     private static AudioSource Start(string storeKey, string soundKey)
     {
-        if (storeKey == Sound2D.SoundEffectMuteKey)
+        if (storeKey == GameArchives.KeyIsSoundEffectMute)
         {
             SampleSound2D.PlayEffect(soundKey, true, 0f, 1f);
             return SampleSound2D.QueryEffect(soundKey)!;
@@ -32,8 +33,8 @@ public sealed class MuteSwitchTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Sound2D.SoundEffectMuteKey, "click", "Cheer")]
-    [InlineData(Sound2D.BackgroundMuteKey, "homePage_BGM", "bgm_map03")]
+    [InlineData(GameArchives.KeyIsSoundEffectMute, "click", "Cheer")]
+    [InlineData(GameArchives.KeyIsBackgroundMute, "homePage_BGM", "bgm_map03")]
     public void SwitchMutesWhatPlaysAndWhatStartsLaterAndIsStored(string storeKey, string firstSound, string laterSound)
     {
         var playing = Start(storeKey, firstSound);
@@ -54,8 +55,8 @@ public sealed class MuteSwitchTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Sound2D.SoundEffectMuteKey, "Cheer")]
-    [InlineData(Sound2D.BackgroundMuteKey, "homePage_BGM")]
+    [InlineData(GameArchives.KeyIsSoundEffectMute, "Cheer")]
+    [InlineData(GameArchives.KeyIsBackgroundMute, "homePage_BGM")]
     public void NewRunReadsTheStoredSwitchOnFirstUseAndKeepsIt(string storeKey, string soundKey)
     {
         SetMuted(storeKey, true);

@@ -22,7 +22,6 @@ public sealed class SoundStage : IDisposable
         _folder = Directory.CreateTempSubdirectory("kabloo-sound-").FullName;
         PlayerPrefs.Open(_folder);
         Host = StartHost();
-        Sound2DKey2AudioProxy.Install();
     }
 
     public EngineHost Host { get; private set; }
@@ -47,8 +46,6 @@ public sealed class SoundStage : IDisposable
     {
         Host.Dispose();
         PlayerPrefs.Close();
-        SampleSound2D.OnKey2Audio = null;
-        SampleSound2D.OnKey2AudioNoParam = null;
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -56,6 +53,7 @@ public sealed class SoundStage : IDisposable
     {
         var host = new EngineHost();
         GameSounds.Register(host.Resources);
+        Sound2DKey2AudioProxy.Install();
         Platform = new GameObject(Sound3D.ApplicationObjectName);
         EngineObject.DontDestroyOnLoad(Platform);
         Platform.AddComponent<Sound2D>();

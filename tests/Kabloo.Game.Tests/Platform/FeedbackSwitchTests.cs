@@ -1,4 +1,5 @@
 using Kabloo.Engine.Storage;
+using Kabloo.Game.Archive;
 using Kabloo.Game.Framework;
 using Kabloo.Game.Platform;
 using Kabloo.Game.Tests.Audio;
@@ -29,7 +30,7 @@ public sealed class FeedbackSwitchTests : IDisposable
         VantroUtils.IsOpenMusicEffect = given;
         Assert.True(VantroUtils.IsOpenMusicEffect);
         Assert.True(music.Mute);
-        Assert.Equal(1, PlayerPrefs.GetInt(Sound2D.BackgroundMuteKey));
+        Assert.Equal(1, PlayerPrefs.GetInt(GameArchives.KeyIsBackgroundMute));
 
         VantroUtils.IsOpenSoundEffect = given;
         Assert.False(VantroUtils.IsOpenSoundEffect);
@@ -43,11 +44,11 @@ public sealed class FeedbackSwitchTests : IDisposable
 
         VantroUtils.IsOpenVibrateEffect = true;
         _stage.ReopenStore();
-        Assert.Equal(0, PlayerPrefs.GetInt(VantroUtils.VibrateKey));
+        Assert.Equal(0, PlayerPrefs.GetInt(GameArchives.KeyIsVibrateOn));
         Assert.True(VantroUtils.IsOpenVibrateEffect);
 
         VantroUtils.IsOpenVibrateEffect = false;
-        Assert.Equal(1, PlayerPrefs.GetInt(VantroUtils.VibrateKey));
+        Assert.Equal(1, PlayerPrefs.GetInt(GameArchives.KeyIsVibrateOn));
         Assert.False(VantroUtils.IsOpenVibrateEffect);
     }
 }

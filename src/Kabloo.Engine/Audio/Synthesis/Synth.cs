@@ -1,7 +1,7 @@
 namespace Kabloo.Engine.Audio.Synthesis;
 
 /// <summary>
-/// Builds a one-shot sound from layers started at offsets, e.g. an explosion from a low sine thump and a filtered
+/// Builds a one-shot sound from layers started at offsets, e.g. a hit from a low sine thump and a filtered
 /// noise tail. The clip lasts until its last layer falls silent. The seed fixes every noise layer, so the same
 /// recipe and seed always give the same samples.
 /// </summary>
