@@ -10,9 +10,12 @@ internal sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "kabloo.lock";
 
-    // What the runtime reports, on every system, for a file another process has locked.
+    // What the runtime reports for a file another process has locked: Windows' sharing and lock violations,
+    // elsewhere the system's "would block" error number (Linux, then macOS and the BSDs).
     private const int SharingViolation = unchecked((int)0x80070020);
     private const int LockViolation = unchecked((int)0x80070021);
+    private const int WouldBlockLinux = 11;
+    private const int WouldBlockBsd = 35;
 
     private readonly FileStream? _file;
 
@@ -51,6 +54,10 @@ internal sealed class DataFolderLock : IDisposable
 
     public void Dispose() => _file?.Dispose();
 
+    private static bool IsHeldElsewhere(IOException e) => OperatingSystem.IsWindows()
+        ? e.HResult is SharingViolation or LockViolation
+        : e.HResult is WouldBlockLinux or WouldBlockBsd;
+
     private static FileStream Open(string path, FileMode mode, FileAccess access)
     {
         try
@@ -58,7 +65,7 @@ internal sealed class DataFolderLock : IDisposable
             // FileShare.None is an exclusive lock of the open file, released by the system when the process dies.
             return new FileStream(path, mode, access, FileShare.None);
         }
-        catch (IOException e) when (e.HResult is SharingViolation or LockViolation)
+        catch (IOException e) when (IsHeldElsewhere(e))
         {
             throw new DataFolderInUseException(Path.GetDirectoryName(path)!, e);
         }
