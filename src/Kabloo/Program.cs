@@ -32,8 +32,13 @@ Log.SetFolder(dataFolder);
 if (options.Language is not null) DeviceInfo.OverrideLanguage(options.Language);
 GameRandom.Seed(options.Seed ?? Environment.TickCount);
 
+if (SavedGame.Open(dataFolder) is { } refusal)
+{
+    Log.Error(refusal);
+    return SavedGame.RefusedExitCode;
+}
 var host = new EngineHost();
-SavedGame.Attach(host, dataFolder);
+SavedGame.Attach(host);
 GameContent.Register(host);
 Action buildScene = options.Demo switch
 {

@@ -1,5 +1,6 @@
-// A process for the archive's kill test: it starts the archive on the store in the given folder, adds gold,
-// reports "ready" the moment AddGold has returned and waits to be killed.
+// A process for the archive's kill and two-copies tests: it starts the archive on the store in the given folder,
+// adds gold, reports "ready" the moment AddGold has returned and waits to be killed; a folder another copy holds
+// ends it at once with exit code 3.
 using System.Globalization;
 using Kabloo.Engine;
 using Kabloo.Engine.Storage;
@@ -12,7 +13,16 @@ if (args.Length != 2 || !int.TryParse(args[1], NumberStyles.Integer, CultureInfo
 }
 
 using var host = new EngineHost();
-PlayerPrefs.Open(args[0]);
+try
+{
+    PlayerPrefs.Open(args[0]);
+}
+catch (DataFolderInUseException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 3;
+}
+
 GameArchives.Init();
 GameArchives.AddGold(gold, 0);
 Console.WriteLine("ready");

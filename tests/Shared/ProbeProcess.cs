@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Kabloo.Tests.Shared;
 
 /// <summary>
-/// Runs one of the test probes (a small program under tests/) as a real child process, waits until it prints
-/// "ready" and then kills it outright, the way a crash or a task manager would.
+/// Runs one of the test probes (a small program under tests/) as a real child process: to its end, or until it
+/// prints "ready" and then on beside the test until the test kills it outright, the way a crash or a task manager would.
 /// </summary>
 internal static class ProbeProcess
 {
@@ -13,26 +13,67 @@ internal static class ProbeProcess
     /// <summary>Starts the probe project's program with the arguments, waits for its "ready" and kills it.</summary>
     public static async Task KillWhenReady(string probeProject, params string[] arguments)
     {
-        var start = new ProcessStartInfo(DotnetHost(), [FindProbe(probeProject), .. arguments])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        using var probe = await StartWhenReady(probeProject, arguments);
+    }
 
-        using var probe = Process.Start(start)!;
+    /// <summary>Starts the probe project's program and returns once it said "ready"; disposing the result kills it.</summary>
+    public static async Task<RunningProbe> StartWhenReady(string probeProject, params string[] arguments)
+    {
+        var probe = Process.Start(StartInfo([], FindProbe(probeProject), arguments))!;
+        var running = new RunningProbe(probe);
         var errors = probe.StandardError.ReadToEndAsync();
         using var deadline = new CancellationTokenSource(Timeout);
         try
         {
             var line = await probe.StandardOutput.ReadLineAsync(deadline.Token);
             Assert.True(line == "ready", $"probe said \"{line}\" instead of ready; stderr: {(probe.HasExited ? await errors : "")}");
+            return running;
         }
-        finally
+        catch
         {
-            probe.Kill(entireProcessTree: true);
-            Assert.True(probe.WaitForExit(Timeout), "probe did not die");
+            running.Dispose();
+            throw;
         }
+    }
+
+    /// <summary>Runs the probe project's program to its end, through <paramref name="launcher"/> (a command and its arguments) when one is given.</summary>
+    public static Task<ProcessResult> Run(string probeProject, string[] launcher, params string[] arguments) =>
+        RunToEnd(StartInfo(launcher, FindProbe(probeProject), arguments));
+
+    /// <summary>Runs an assembly of the test's own output folder (the game itself) to its end.</summary>
+    public static Task<ProcessResult> RunAssembly(string assemblyPath, params string[] arguments) =>
+        RunToEnd(StartInfo([], assemblyPath, arguments));
+
+    private static async Task<ProcessResult> RunToEnd(ProcessStartInfo start)
+    {
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        using var deadline = new CancellationTokenSource(Timeout);
+        try
+        {
+            await process.WaitForExitAsync(deadline.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"{start.FileName} {string.Join(' ', start.ArgumentList)} did not end");
+        }
+
+        return new ProcessResult(process.ExitCode, await output, await errors);
+    }
+
+    private static ProcessStartInfo StartInfo(string[] launcher, string assembly, string[] arguments)
+    {
+        string[] command = [.. launcher, DotnetHost(), assembly, .. arguments];
+        var start = new ProcessStartInfo(command[0])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in command.AsSpan(1)) start.ArgumentList.Add(argument);
+        return start;
     }
 
     private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";

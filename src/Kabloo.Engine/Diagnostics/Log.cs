@@ -10,17 +10,21 @@ public static class Log
     public const string FileName = "kabloo.log";
 
     /// <summary>How many of the latest lines <see cref="Recent"/> keeps.</summary>
-    public const int RecentCapacity = 200;
+    public const int RecentCapacity = 2000;
 
     private static readonly Lock _gate = new();
     private static readonly Queue<LogEntry> _recent = new(RecentCapacity);
     private static LogFile? _file;
+    private static int _errorCount;
 
-    /// <summary>Master switch; while false nothing is written anywhere.</summary>
+    /// <summary>While false, info and warning lines are dropped; errors are written regardless.</summary>
     public static bool Enabled { get; set; } = true;
 
     /// <summary>While true info lines are written too; warnings and errors are written regardless.</summary>
     public static bool Verbose { get; set; }
+
+    /// <summary>Error lines (exceptions included) written since start-up or the last <see cref="Reset"/>, even those the ring has dropped.</summary>
+    public static int ErrorCount => Volatile.Read(ref _errorCount);
 
     /// <summary>The latest written lines, oldest first (a snapshot).</summary>
     public static IReadOnlyList<LogEntry> Recent
@@ -54,7 +58,7 @@ public static class Log
     /// <summary>Logs an error naming what was being done, with the exception's message and stack.</summary>
     public static void Exception(Exception exception, string context) => Write(LogLevel.Error, $"{context}: {exception}");
 
-    /// <summary>Returns the log to its start-up state: ring emptied, file closed and forgotten, switches at their defaults.</summary>
+    /// <summary>Returns the log to its start-up state: ring emptied, error count zero, file closed and forgotten, switches at their defaults.</summary>
     public static void Reset()
     {
         lock (_gate)
@@ -62,6 +66,7 @@ public static class Log
             _recent.Clear();
             _file?.Dispose();
             _file = null;
+            _errorCount = 0;
             Enabled = true;
             Verbose = false;
         }
@@ -69,7 +74,8 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
-        if (!Enabled || (level == LogLevel.Info && !Verbose))
+        // Errors are never silenced: a long run must be able to show that it logged none.
+        if (level != LogLevel.Error && (!Enabled || (level == LogLevel.Info && !Verbose)))
         {
             return;
         }
@@ -78,6 +84,11 @@ public static class Log
         var line = entry.ToString();
         lock (_gate)
         {
+            if (level == LogLevel.Error)
+            {
+                _errorCount++;
+            }
+
             if (_recent.Count == RecentCapacity)
             {
                 _recent.Dequeue();

@@ -18,28 +18,36 @@ public sealed class SettingsStore : IDisposable
     private readonly Dictionary<string, SettingValue?> _pending = new(StringComparer.Ordinal);
     private bool _deleteAllPending;
 
-    // Null when the file could not be used at all; the store then lives in memory for the session.
+    // Null when the file is read-only or could not be used at all; the store then lives in memory for the session.
     private SettingsDatabase? _database;
+    private readonly RepeatedFailureLog _saveFailures;
     private bool _disposed;
 
-    private SettingsStore(string filePath, SettingsDatabase? database, Dictionary<string, SettingValue> values)
+    private SettingsStore(string filePath, SettingsDatabase? database, Dictionary<string, SettingValue> values, string? readOnlyReason = null)
     {
         FilePath = filePath;
         _database = database;
         _values = values;
+        ReadOnlyReason = readOnlyReason;
+        _saveFailures = new RepeatedFailureLog($"Saving settings to {filePath}");
     }
 
     /// <summary>The store's file, as a full path.</summary>
     public string FilePath { get; }
+
+    /// <summary>Why this run cannot write the file (its folder or the file is read-only), or null when it can.</summary>
+    public string? ReadOnlyReason { get; }
 
     /// <summary>Whether sets or deletes are waiting for <see cref="Save"/>.</summary>
     public bool HasUnsavedChanges => _deleteAllPending || _pending.Count > 0;
 
     /// <summary>
     /// Opens the store at <paramref name="filePath"/>, creating its folder and file. A file that is not
-    /// a readable store is moved aside to <c>&lt;name&gt;.corrupt-&lt;time&gt;</c> and a fresh store is made;
+    /// a store of ours is moved aside to <c>&lt;name&gt;.corrupt-&lt;time&gt;</c> and a fresh store is made;
+    /// a file this process may not write is read and left untouched (<see cref="ReadOnlyReason"/>);
     /// a file that cannot be used at all leaves a memory-only store. Either way the game can start.
     /// </summary>
+    /// <exception cref="NewerSettingsFileException">The file was written by a newer version; it is left untouched.</exception>
     public static SettingsStore Open(string filePath)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
@@ -47,7 +55,7 @@ public sealed class SettingsStore : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            return OpenOrReplaceUnreadable(path);
+            return WriteAccess.WhyReadOnly(path) is { } reason ? OpenReadOnly(path, reason) : OpenOrReplaceUnreadable(path);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -93,7 +101,11 @@ public sealed class SettingsStore : IDisposable
         _deleteAllPending = true;
     }
 
-    /// <summary>Commits every change since the last save in one transaction; does nothing when nothing changed.</summary>
+    /// <summary>
+    /// Commits every change since the last save in one transaction; does nothing when nothing changed or the
+    /// file is read-only. A save that fails (another program holds the file, the disk is full) keeps every
+    /// change in memory for the next save, and the game goes on.
+    /// </summary>
     public void Save()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
@@ -107,18 +119,28 @@ public sealed class SettingsStore : IDisposable
             _database.Write(_deleteAllPending, _pending);
             _pending.Clear();
             _deleteAllPending = false;
+            _saveFailures.Succeeded();
+        }
+        catch (SqliteException e) when (SettingsDatabase.IsBusy(e))
+        {
+            _saveFailures.Failed(
+                "the file is locked by another program",
+                LogLevel.Warning,
+                $"Settings file {FilePath} is locked by another program; changes stay in memory and are saved at a later save.");
         }
         catch (SqliteException e)
         {
             // The transaction rolled back; the changes stay pending so the next save tries them again.
-            Log.Exception(e, $"Saving settings to {FilePath} failed");
+            _saveFailures.Failed(e.Message, LogLevel.Error, $"Saving settings to {FilePath} failed: {e}");
         }
     }
 
     /// <summary>Closes the file; changes not yet saved are dropped.</summary>
     public void Dispose()
     {
+        if (_disposed) return;
         _disposed = true;
+        _saveFailures.Flush();
         _database?.Dispose();
         _database = null;
     }
@@ -139,7 +161,7 @@ public sealed class SettingsStore : IDisposable
 
     private static SettingsStore Load(string path)
     {
-        var database = SettingsDatabase.Open(path);
+        var database = SettingsDatabase.Open(path, readOnly: false);
         try
         {
             return new SettingsStore(path, database, database.ReadAll());
@@ -148,6 +170,27 @@ public sealed class SettingsStore : IDisposable
         {
             database.Dispose();
             throw;
+        }
+    }
+
+    private static SettingsStore OpenReadOnly(string path, string reason)
+    {
+        Log.Warning($"Progress cannot be saved in this run: {reason}. The saved game is loaded and left untouched.");
+        if (!File.Exists(path))
+        {
+            return new SettingsStore(path, null, new Dictionary<string, SettingValue>(StringComparer.Ordinal), reason);
+        }
+
+        try
+        {
+            using var database = SettingsDatabase.Open(path, readOnly: true);
+            return new SettingsStore(path, null, database.ReadAll(), reason);
+        }
+        catch (Exception e) when (SettingsDatabase.IsNotOurs(e))
+        {
+            // Nothing can be moved aside here, so an unreadable file is simply left where it is.
+            Log.Warning($"Settings file {path} is not a readable store ({e.Message}); starting from empty settings.");
+            return new SettingsStore(path, null, new Dictionary<string, SettingValue>(StringComparer.Ordinal), reason);
         }
     }
 

@@ -21,7 +21,7 @@ public sealed class SettingsStoreCrashTests : IDisposable
     public async Task KilledProcessKeepsWhatItSavedAndNothingElse()
     {
         var storePath = _folder.File("settings.db");
-        await ProbeProcess.KillWhenReady("Kabloo.StoreProbe", storePath);
+        await ProbeProcess.KillWhenReady("Kabloo.StoreProbe", "unsaved-changes", storePath);
 
         using var store = SettingsStore.Open(storePath);
         Assert.Equal(1, store.GetInt("saved", -1));

@@ -155,6 +155,81 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void SaveFromANewerVersionIsRefusedAndLeftUntouched()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_storePath)!);
+        using (var connection = new SqliteConnection($"Data Source={_storePath};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText =
+                "CREATE TABLE settings (key TEXT PRIMARY KEY, kind INTEGER, value ANY, added_later TEXT);"
+                + "INSERT INTO settings VALUES ('GA-GoldCount', 1, 900, 'x');"
+                + $"PRAGMA application_id = {0x4B424C4F}; PRAGMA user_version = 2;";
+            command.ExecuteNonQuery();
+        }
+
+        var original = File.ReadAllBytes(_storePath);
+
+        var refusal = Assert.Throws<NewerSettingsFileException>(() => SettingsStore.Open(_storePath));
+
+        Assert.Equal(2, refusal.FileVersion);
+        Assert.Equal(1, refusal.SupportedVersion);
+        Assert.Equal(original, File.ReadAllBytes(_storePath));
+        Assert.Equal([_storePath], Directory.GetFiles(Path.GetDirectoryName(_storePath)!));
+    }
+
+    [Fact]
+    public void FailingSaveLogsItsCauseOnceThenACount()
+    {
+        var store = SettingsStore.Open(_storePath);
+        using (var connection = new SqliteConnection($"Data Source={_storePath};Pooling=False"))
+        {
+            // Another program breaking the file under the running game: every later save fails the same way.
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "DROP TABLE settings";
+            command.ExecuteNonQuery();
+        }
+
+        for (var i = 0; i < 500; i++)
+        {
+            store.SetInt("gold", i);
+            store.Save();
+        }
+
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal(499, store.GetInt("gold"));
+        var error = Assert.Single(Log.Recent, line => line.Level == LogLevel.Error);
+        Assert.Contains("no such table", error.Message);
+        store.Dispose();
+
+        Assert.Equal(1, Log.ErrorCount);
+        Assert.Contains(Log.Recent, line => line.Level == LogLevel.Warning && line.Message.Contains("failed 499 more times"));
+    }
+
+    [Fact]
+    public void ScratchStoreLivesInAPrivateFolderRemovedOnClose()
+    {
+        PlayerPrefs.Close();
+        PlayerPrefs.SetInt("gold", 3);
+        PlayerPrefs.Save();
+        var folder = Path.GetDirectoryName(PlayerPrefs.Store.FilePath)!;
+
+        Assert.NotEqual($"kabloo-{Environment.ProcessId}", Path.GetFileName(folder));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+        }
+
+        Assert.True(File.Exists(PlayerPrefs.Store.FilePath));
+
+        PlayerPrefs.Close();
+
+        Assert.False(Directory.Exists(folder));
+    }
+
+    [Fact]
     public void StoreWhoseFileCannotBeMadeStillWorksInMemory()
     {
         var blockingFile = _folder.File("not-a-folder");
