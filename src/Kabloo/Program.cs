@@ -32,15 +32,16 @@ Log.SetFolder(dataFolder);
 if (options.Language is not null) DeviceInfo.OverrideLanguage(options.Language);
 GameRandom.Seed(options.Seed ?? Environment.TickCount);
 
-if (SavedGame.Open(dataFolder) is { } refusal)
+var refusal = SavedGame.Open(dataFolder);
+if (refusal is not null)
 {
     Log.Error(refusal);
-    return SavedGame.RefusedExitCode;
+    if (options.Headless) return SavedGame.RefusedExitCode;
 }
 var host = new EngineHost();
-SavedGame.Attach(host);
+if (refusal is null) SavedGame.Attach(host);
 GameContent.Register(host);
-Action buildScene = options.Demo switch
+Action buildScene = refusal is not null ? RefusalScene.Build(refusal) : options.Demo switch
 {
     "ui" => UiDemoScene.Build,
     "sprites" => SpritesDemoScene.Build,
@@ -77,4 +78,4 @@ finally
 {
     SavedGame.Detach();
 }
-return 0;
+return refusal is null ? 0 : SavedGame.RefusedExitCode;
