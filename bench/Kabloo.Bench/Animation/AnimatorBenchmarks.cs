@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Kabloo.Engine;
 using Kabloo.Engine.Animation;
+using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Scene;
 
 namespace Kabloo.Bench.Animation;

@@ -37,9 +37,7 @@ internal sealed class EngineArena : IDisposable
         for (var i = 0; i < ArenaLayout.Coins; i++)
         {
             var coin = Object("Coin", ArenaLayout.CoinStart(i));
-            var cylinder = coin.AddComponent<CylinderCollider>();
-            cylinder.Radius = 0.2f;
-            cylinder.Height = 0.05f;
+            coin.AddComponent<BoxCollider>().Size = new System.Numerics.Vector3(0.4f, 0.05f, 0.4f);
             coin.AddComponent<Rigidbody>().Mass = 0.1f;
         }
         for (var i = 0; i < ArenaLayout.Volumes; i++)

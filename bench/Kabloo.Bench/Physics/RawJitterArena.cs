@@ -28,7 +28,7 @@ internal sealed class RawJitterArena : IDisposable
             _actors.Add(actor);
         }
         for (var i = 0; i < ArenaLayout.Bombs; i++) Body(new SphereShape(0.3f), ArenaLayout.BombStart(i), 0.5f);
-        for (var i = 0; i < ArenaLayout.Coins; i++) Body(new CylinderShape(0.05f, 0.2f), ArenaLayout.CoinStart(i), 0.1f);
+        for (var i = 0; i < ArenaLayout.Coins; i++) Body(new BoxShape(0.4f, 0.05f, 0.4f), ArenaLayout.CoinStart(i), 0.1f);
         for (var i = 0; i < ArenaLayout.Volumes; i++)
         {
             var volume = _world.CreateRigidBody();

@@ -1,13 +1,12 @@
+using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Scene;
 
 namespace Kabloo.Engine.Animation;
 
 /// <summary>Switches an object on and off; each key holds until the next.</summary>
-public sealed class ActiveTrack : KeyedTrack<bool>
+public sealed class ActiveTrack : KeyedTrack<bool, BoolMath>
 {
     public ActiveTrack(string path, params Keyframe<bool>[] keys) : base(path, Interpolation.Step, keys) { }
-
-    protected override bool Lerp(bool a, bool b, float t) => t >= 1f ? b : a;
 
     internal override object Bind(Transform target) => target.GameObject;
 

@@ -1,3 +1,4 @@
+using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Scene;
 
 namespace Kabloo.Engine.Animation;
@@ -22,51 +23,24 @@ public abstract class AnimationTrack
     internal abstract void Apply(object target, float time, float weight);
 }
 
-/// <summary>A track whose keys hold values of one type, interpolated as the track says.</summary>
-public abstract class KeyedTrack<T> : AnimationTrack where T : struct
+/// <summary>A track whose keys hold values of one type, blended by <typeparamref name="TMath"/> as the track's interpolation says.</summary>
+public abstract class KeyedTrack<T, TMath> : AnimationTrack where T : struct where TMath : struct, IInterpolator<T>
 {
-    private readonly Keyframe<T>[] _keys;
+    private readonly KeyedCurve<T, TMath> _curve;
 
     protected KeyedTrack(string path, Interpolation interpolation, Keyframe<T>[] keys) : base(path)
     {
         if (keys.Length == 0) throw new ArgumentException("A track needs at least one key.", nameof(keys));
-        _keys = (Keyframe<T>[])keys.Clone();
-        Array.Sort(_keys, static (a, b) => a.Time.CompareTo(b.Time));
-        Interpolation = interpolation;
+        _curve = new KeyedCurve<T, TMath>(interpolation);
+        foreach (var key in keys) _curve.AddKey(key.Time, key.Value);
     }
 
-    public Interpolation Interpolation { get; }
+    public Interpolation Interpolation => _curve.Interpolation;
 
-    public IReadOnlyList<Keyframe<T>> Keys => _keys;
+    public IReadOnlyList<Keyframe<T>> Keys => _curve.Keys;
 
-    public override float Duration => _keys[^1].Time;
+    public override float Duration => _curve.Keys[^1].Time;
 
     /// <summary>The value at <paramref name="time"/> seconds; before the first key and after the last the end keys hold.</summary>
-    public T Sample(float time)
-    {
-        var keys = _keys;
-        if (time <= keys[0].Time) return keys[0].Value;
-        if (time >= keys[^1].Time) return keys[^1].Value;
-        var low = 0;
-        var high = keys.Length - 1;
-        while (high - low > 1)
-        {
-            var mid = (low + high) >> 1;
-            if (keys[mid].Time <= time) low = mid;
-            else high = mid;
-        }
-        var a = keys[low];
-        var b = keys[high];
-        var span = b.Time - a.Time;
-        var f = span > 0f ? (time - a.Time) / span : 1f;
-        f = Interpolation switch
-        {
-            Interpolation.Step => 0f,
-            Interpolation.Smooth => f * f * (3f - 2f * f),
-            _ => f,
-        };
-        return Lerp(a.Value, b.Value, f);
-    }
-
-    protected abstract T Lerp(T a, T b, float t);
+    public T Sample(float time) => _curve.Evaluate(time);
 }

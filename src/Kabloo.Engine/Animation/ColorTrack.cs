@@ -4,7 +4,7 @@ using Kabloo.Engine.Scene;
 namespace Kabloo.Engine.Animation;
 
 /// <summary>Animates a colour property of an <see cref="IAnimatedProperties"/> component as four floats: "color.r", "color.g", "color.b", "color.a".</summary>
-public sealed class ColorTrack : KeyedTrack<Color>
+public sealed class ColorTrack : KeyedTrack<Color, ColorMath>
 {
     private readonly Type _componentType;
     private readonly string _red, _green, _blue, _alpha;
@@ -21,9 +21,6 @@ public sealed class ColorTrack : KeyedTrack<Color>
     }
 
     public string Property { get; }
-
-    protected override Color Lerp(Color a, Color b, float t) =>
-        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
     internal override object? Bind(Transform target) => FloatTrack.AnimatableOf(target, _componentType);
 

@@ -1,9 +1,10 @@
+using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Scene;
 
 namespace Kabloo.Engine.Animation;
 
 /// <summary>Animates a named float property of an <see cref="IAnimatedProperties"/> component (UI alpha, for example).</summary>
-public sealed class FloatTrack : KeyedTrack<float>
+public sealed class FloatTrack : KeyedTrack<float, FloatMath>
 {
     private readonly Type _componentType;
 
@@ -16,8 +17,6 @@ public sealed class FloatTrack : KeyedTrack<float>
     }
 
     public string Property { get; }
-
-    protected override float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     internal override object? Bind(Transform target) => AnimatableOf(target, _componentType);
 

@@ -1,14 +1,13 @@
 using System.Numerics;
+using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Scene;
 
 namespace Kabloo.Engine.Animation;
 
 /// <summary>Animates a transform's local rotation by slerping between quaternion keys.</summary>
-public sealed class RotationTrack : KeyedTrack<Quaternion>
+public sealed class RotationTrack : KeyedTrack<Quaternion, QuaternionMath>
 {
     public RotationTrack(string path, Interpolation interpolation, params Keyframe<Quaternion>[] keys) : base(path, interpolation, keys) { }
-
-    protected override Quaternion Lerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, t);
 
     internal override object Bind(Transform target) => target;
 
@@ -16,6 +15,6 @@ public sealed class RotationTrack : KeyedTrack<Quaternion>
     {
         var transform = (Transform)target;
         var value = Sample(time);
-        transform.LocalRotation = weight >= 1f ? value : Quaternion.Slerp(transform.LocalRotation, value, weight);
+        transform.LocalRotation = weight >= 1f ? value : QuaternionMath.Lerp(transform.LocalRotation, value, weight);
     }
 }

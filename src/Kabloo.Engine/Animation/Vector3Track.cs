@@ -5,14 +5,12 @@ using Kabloo.Engine.Scene;
 namespace Kabloo.Engine.Animation;
 
 /// <summary>Animates a transform's local position, scale or Euler rotation.</summary>
-public sealed class Vector3Track : KeyedTrack<Vector3>
+public sealed class Vector3Track : KeyedTrack<Vector3, Vector3Math>
 {
     public Vector3Track(string path, TransformChannel channel, Interpolation interpolation, params Keyframe<Vector3>[] keys)
         : base(path, interpolation, keys) => Channel = channel;
 
     public TransformChannel Channel { get; }
-
-    protected override Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, t);
 
     internal override object Bind(Transform target) => target;
 
@@ -23,14 +21,14 @@ public sealed class Vector3Track : KeyedTrack<Vector3>
         switch (Channel)
         {
             case TransformChannel.LocalPosition:
-                transform.LocalPosition = weight >= 1f ? value : Vector3.Lerp(transform.LocalPosition, value, weight);
+                transform.LocalPosition = weight >= 1f ? value : Vector3Math.Lerp(transform.LocalPosition, value, weight);
                 break;
             case TransformChannel.LocalScale:
-                transform.LocalScale = weight >= 1f ? value : Vector3.Lerp(transform.LocalScale, value, weight);
+                transform.LocalScale = weight >= 1f ? value : Vector3Math.Lerp(transform.LocalScale, value, weight);
                 break;
             default:
                 var rotation = EulerAngles.ToQuaternion(value);
-                transform.LocalRotation = weight >= 1f ? rotation : Quaternion.Slerp(transform.LocalRotation, rotation, weight);
+                transform.LocalRotation = weight >= 1f ? rotation : QuaternionMath.Lerp(transform.LocalRotation, rotation, weight);
                 break;
         }
     }

@@ -73,10 +73,10 @@ internal sealed class PhysicsBody
         return _colliderByShape.GetValueOrDefault(shape.ShapeId);
     }
 
-    /// <summary>Reads the transform's world pose (which settles it) and notes its version as agreed.</summary>
+    /// <summary>Settles the transform's world pose and notes its version as agreed.</summary>
     public void RecordPose()
     {
-        _ = Transform.LocalToWorldMatrix;
+        Transform.SettlePose();
         PoseVersion = Transform.PoseVersion;
     }
 

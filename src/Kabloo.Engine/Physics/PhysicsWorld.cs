@@ -203,7 +203,7 @@ internal sealed class PhysicsWorld : IDisposable
             for (var c = 0; c < children.Count; c++)
             {
                 var child = children[c].Transform;
-                _ = child.LocalToWorldMatrix;
+                child.SettlePose();
                 children[c].OffsetVersion = child.PoseVersion;
             }
         }

@@ -7,6 +7,9 @@ namespace Kabloo.Engine.Scene;
 /// Behaviour attached to a game object. The engine calls the hooks in this order:
 /// Awake (when first active), OnEnable, Start (before the first update), FixedUpdate / Update / LateUpdate
 /// every step and frame, OnDisable, OnDestroy.
+/// <c>Instantiate</c> copies every field of a component, private and inherited ones included, except those marked
+/// <see cref="NotCopiedAttribute"/>: mark run-time state that a copy must start afresh. (Delegates and collections
+/// other than arrays and lists stay as the copy made them; references into the copied hierarchy point into the copy.)
 /// </summary>
 public abstract class Component : EngineObject
 {

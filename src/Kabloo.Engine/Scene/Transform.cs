@@ -37,8 +37,14 @@ public class Transform : Component
 
     public Transform GetChild(int index) => ChildList[index];
 
-    /// <summary>Grows whenever the world pose of this transform may have changed; systems that mirror poses compare it.</summary>
+    /// <summary>
+    /// Grows whenever the world pose of this transform may have changed; systems that mirror poses compare it.
+    /// It grows once per unsettled pose, so a mirror calls <see cref="SettlePose"/> after copying.
+    /// </summary>
     public int PoseVersion => _poseVersion;
+
+    /// <summary>Works out the world pose now, so that the next move of this transform or an ancestor grows <see cref="PoseVersion"/>.</summary>
+    internal void SettlePose() => Refresh();
 
     public Vector3 LocalPosition
     {
@@ -264,17 +270,18 @@ public class Transform : Component
         return current;
     }
 
-    /// <summary>The first descendant with the given name, breadth first.</summary>
+    /// <summary>
+    /// The shallowest descendant with the given name, breadth first: a name looked up on a prefab finds the part near
+    /// its top before a namesake buried in a deeper child. Among equally deep matches, the first in child order wins.
+    /// </summary>
     public Transform? FindDeep(string name)
     {
-        var direct = DirectChild(name);
-        if (direct is not null) return direct;
-        foreach (var child in ChildList)
+        // Level by level (iterative deepening), so a look-up allocates nothing.
+        for (var depth = 1; ; depth++)
         {
-            var found = child.FindDeep(name);
-            if (found is not null) return found;
+            var found = FindAtDepth(name, depth, out var deeperLevels);
+            if (found is not null || !deeperLevels) return found;
         }
-        return null;
     }
 
     public bool IsChildOf(Transform ancestor)
@@ -282,6 +289,24 @@ public class Transform : Component
         for (var t = this; t is not null; t = t._parent)
             if (t == ancestor) return true;
         return false;
+    }
+
+    /// <summary>The first descendant <paramref name="depth"/> levels down with the name; also says whether any lie deeper.</summary>
+    private Transform? FindAtDepth(string name, int depth, out bool deeperLevels)
+    {
+        deeperLevels = false;
+        if (depth == 1)
+        {
+            foreach (var child in ChildList) deeperLevels |= child.ChildList.Count > 0;
+            return DirectChild(name);
+        }
+        foreach (var child in ChildList)
+        {
+            var found = child.FindAtDepth(name, depth - 1, out var childDeeper);
+            if (found is not null) return found;
+            deeperLevels |= childDeeper;
+        }
+        return null;
     }
 
     private Transform? DirectChild(ReadOnlySpan<char> name)

@@ -65,9 +65,12 @@ internal sealed class UpdateRegistry
         }
     }
 
+    /// <summary>Runs one per-frame hook (fixed, frame or late) on every started component that overrides it.</summary>
     public void Run(UpdateKind kind)
     {
-        var list = _lists[kind == UpdateKind.Application ? throw new ArgumentException(null, nameof(kind)) : (int)kind];
+        if (kind is not (UpdateKind.Fixed or UpdateKind.Frame or UpdateKind.Late))
+            throw new ArgumentOutOfRangeException(nameof(kind), kind, "Only the fixed, frame and late hooks run per frame; application hooks are broadcast.");
+        var list = _lists[(int)kind];
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {

@@ -1,9 +1,9 @@
-using Kabloo.Engine.Tweening.Interpolation;
+using Kabloo.Engine.Mathematics;
 
 namespace Kabloo.Engine.Tweening;
 
 /// <summary>A value tween whose interpolation is a static call of <typeparamref name="TMath"/>, so nothing is boxed per frame.</summary>
-internal sealed class MathValueTween<T, TMath> : ValueTween<T> where T : struct where TMath : struct, ITweenMath<T>
+internal sealed class MathValueTween<T, TMath> : ValueTween<T> where T : struct where TMath : struct, IValueMath<T>
 {
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kabloo.Engine.Mathematics;
-using Kabloo.Engine.Tweening.Interpolation;
 
 namespace Kabloo.Engine.Tweening;
 
@@ -53,7 +52,7 @@ public static class Tweens
     internal static T Run<T>(T tween) where T : Tween => Runner.Add(tween);
 
     private static ValueTween<T> Run<T, TMath>(Func<T> getter, Action<T> setter, T endValue, float duration)
-        where T : struct where TMath : struct, ITweenMath<T>
+        where T : struct where TMath : struct, IValueMath<T>
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);

@@ -97,6 +97,28 @@ public sealed class TransformTests : IDisposable
         Assert.Null(GameObject.Find("tx_tip"));
     }
 
+    private static Transform Child(Transform parent, string name)
+    {
+        var child = new GameObject(name).Transform;
+        child.SetParent(parent);
+        return child;
+    }
+
+    [Fact]
+    public void FindDeepFindsTheShallowestNamesakeBeforeOneDeeperInAnEarlierChild()
+    {
+        var root = new GameObject("Panel").Transform;
+        var buried = Child(Child(Child(root, "Frame"), "Inner"), "bt_close");
+        var content = Child(root, "Content");
+        var shallow = Child(content, "bt_close");
+        Child(Child(root, "Footer"), "bt_close");
+
+        Assert.Same(shallow, root.FindDeep("bt_close"));
+        Assert.Same(buried, root.FindDeep("Inner")!.FindDeep("bt_close"));
+        Assert.Same(content, root.FindDeep("Content"));
+        Assert.Null(root.FindDeep("missing"));
+    }
+
     [Fact]
     public void SiblingOrderCanBeChanged()
     {
@@ -118,7 +140,7 @@ public sealed class TransformTests : IDisposable
         var platform = new GameObject("platform").Transform;
         var rider = new GameObject("rider").Transform;
         rider.SetParent(platform);
-        _ = rider.Position;
+        rider.SettlePose();
         var before = rider.PoseVersion;
         platform.Position = new Vector3(0, 1, 0);
         Assert.True(rider.PoseVersion > before);

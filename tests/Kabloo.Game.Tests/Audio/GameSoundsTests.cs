@@ -6,11 +6,13 @@ using Kabloo.Game.Data;
 
 namespace Kabloo.Game.Tests.Audio;
 
+/// <summary>The game's clips, checked on renders shared by the whole run (see <see cref="RenderedClips"/>).</summary>
 public sealed class GameSoundsTests : IDisposable
 {
     private readonly EngineHost _host = new();
 
-    public GameSoundsTests() => GameSounds.Register(_host.Resources);
+    /// <summary>Every path of the game's sounds, each made on load as a fresh copy of its shared render.</summary>
+    public GameSoundsTests() => GameSounds.Register(_host.Resources, RenderedClips.Copy);
 
     public void Dispose() => _host.Dispose();
 
@@ -22,13 +24,14 @@ public sealed class GameSoundsTests : IDisposable
         foreach (var row in SoundTemplate.Dic().Values)
         {
             if (!checkedPaths.Add(row.ClipPath)) continue;
-            var clip = Resources.Load<AudioClip>(row.ClipPath);
+            var rendered = RenderedClips.Of(row.ClipPath);
+            var clip = rendered.Error is null ? Resources.Load<AudioClip>(row.ClipPath) : null;
             if (clip is null)
             {
-                faults.Add($"{row.ClipPath}: no clip");
+                faults.Add($"{row.ClipPath}: no clip{(rendered.Error is null ? "" : $" ({rendered.Error})")}");
                 continue;
             }
-            var measure = ClipMeasure.Of(clip);
+            var measure = rendered.Measure;
             var (shortest, longest) = row.IsLoop ? (15f, 40f) : (0.03f, 4f);
             if (clip.Length < shortest || clip.Length > longest) faults.Add($"{row.ClipPath}: {clip.Length:0.00} s, outside {shortest}–{longest} s");
             if (measure.Rms < 0.02f || measure.Peak < 0.2f) faults.Add($"{row.ClipPath}: nearly silent (RMS {measure.Rms:0.000}, peak {measure.Peak:0.00})");
@@ -61,15 +64,15 @@ public sealed class GameSoundsTests : IDisposable
     [InlineData("boom03")]
     public void ExplosionVariantsDifferButKeepTheirFamilysCharacter(string family)
     {
-        var first = Resources.Load<AudioClip>($"Audio/{family}_1")!;
-        var second = Resources.Load<AudioClip>($"Audio/{family}_2")!;
-        var a = ClipMeasure.Of(first);
-        var b = ClipMeasure.Of(second);
+        var first = RenderedClips.Clip($"Audio/{family}_1");
+        var second = RenderedClips.Clip($"Audio/{family}_2");
+        var a = RenderedClips.Measure($"Audio/{family}_1");
+        var b = RenderedClips.Measure($"Audio/{family}_2");
 
         Assert.False(first.Samples.SequenceEqual(second.Samples));
         Assert.InRange(b.Brightness / a.Brightness, 0.75f, 1.25f);
         Assert.InRange(b.DecaySeconds / a.DecaySeconds, 0.75f, 1.25f);
     }
 
-    private static ClipMeasure Measure(string path) => ClipMeasure.Of(Resources.Load<AudioClip>(path)!);
+    private static ClipMeasure Measure(string path) => RenderedClips.Measure(path);
 }

@@ -52,7 +52,8 @@ public sealed class SoundStage : IDisposable
     private EngineHost StartHost()
     {
         var host = new EngineHost();
-        GameSounds.Register(host.Resources);
+        // The game's own clips, synthesised once for the whole run rather than again by every stage.
+        GameSounds.Register(host.Resources, RenderedClips.Copy);
         Sound2DKey2AudioProxy.Install();
         Platform = new GameObject(Sound3D.ApplicationObjectName);
         EngineObject.DontDestroyOnLoad(Platform);

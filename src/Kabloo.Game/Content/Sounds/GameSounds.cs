@@ -57,10 +57,30 @@ public static class GameSounds
         ("Audio/bgm_map06", MusicSounds.Canyon),
     ];
 
-    /// <summary>Registers every clip under its path; the application calls it once at start.</summary>
-    public static void Register(ResourceLibrary resources)
+    /// <summary>Every path that has a clip, in table order.</summary>
+    internal static IEnumerable<string> Paths
     {
-        foreach (var (path, make) in Clips)
+        get
+        {
+            foreach (var (path, _) in Clips) yield return path;
+        }
+    }
+
+    /// <summary>Registers every clip under its path; the application calls it once at start.</summary>
+    public static void Register(ResourceLibrary resources) => Register(resources, Make);
+
+    /// <summary>Registers every path with clips from <paramref name="make"/>: tests hand in clips they made already.</summary>
+    internal static void Register(ResourceLibrary resources, Func<string, AudioClip> make)
+    {
+        foreach (var (path, _) in Clips)
             resources.Register(path, () => make(path));
+    }
+
+    /// <summary>Synthesises the clip of a path afresh; a path without a clip is an error.</summary>
+    internal static AudioClip Make(string path)
+    {
+        foreach (var (clipPath, make) in Clips)
+            if (clipPath == path) return make(path);
+        throw new ArgumentException($"No clip is made under \"{path}\".", nameof(path));
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Kabloo.Engine.Tweening.Interpolation;
+namespace Kabloo.Engine.Mathematics;
 
 /// <summary>Rotations turn along the shortest arc; a relative rotation turns about the start orientation's own axes.</summary>
-internal readonly struct QuaternionMath : ITweenMath<Quaternion>
+public readonly struct QuaternionMath : IValueMath<Quaternion>
 {
     public static Quaternion Lerp(Quaternion from, Quaternion to, float t) => Quaternion.Slerp(from, to, t);
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 
-namespace Kabloo.Engine.Tweening.Interpolation;
+namespace Kabloo.Engine.Mathematics;
 
-internal readonly struct Vector2Math : ITweenMath<Vector2>
+public readonly struct Vector2Math : IValueMath<Vector2>
 {
     public static Vector2 Lerp(Vector2 from, Vector2 to, float t) => from * (1f - t) + to * t;
 

@@ -1,7 +1,7 @@
-namespace Kabloo.Engine.Tweening.Interpolation;
+namespace Kabloo.Engine.Mathematics;
 
 /// <summary>Whole numbers (scores, counters) move through the nearest integer of the exact value.</summary>
-internal readonly struct IntMath : ITweenMath<int>
+public readonly struct IntMath : IValueMath<int>
 {
     public static int Lerp(int from, int to, float t) => (int)Math.Round(from + ((double)to - from) * t);
 

@@ -1,8 +1,6 @@
-using Kabloo.Engine.Mathematics;
+namespace Kabloo.Engine.Mathematics;
 
-namespace Kabloo.Engine.Tweening.Interpolation;
-
-internal readonly struct ColorMath : ITweenMath<Color>
+public readonly struct ColorMath : IValueMath<Color>
 {
     public static Color Lerp(Color from, Color to, float t) => Color.LerpUnclamped(from, to, t);
 

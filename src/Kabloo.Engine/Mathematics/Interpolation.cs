@@ -1,6 +1,6 @@
-namespace Kabloo.Engine.Animation;
+namespace Kabloo.Engine.Mathematics;
 
-/// <summary>How a track moves between two keys.</summary>
+/// <summary>How a keyed curve moves between two neighbouring keys.</summary>
 public enum Interpolation
 {
     Linear,

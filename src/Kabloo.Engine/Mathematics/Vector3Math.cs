@@ -1,8 +1,8 @@
 using System.Numerics;
 
-namespace Kabloo.Engine.Tweening.Interpolation;
+namespace Kabloo.Engine.Mathematics;
 
-internal readonly struct Vector3Math : ITweenMath<Vector3>
+public readonly struct Vector3Math : IValueMath<Vector3>
 {
     public static Vector3 Lerp(Vector3 from, Vector3 to, float t) => from * (1f - t) + to * t;
 

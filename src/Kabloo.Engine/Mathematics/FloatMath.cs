@@ -1,6 +1,6 @@
-namespace Kabloo.Engine.Tweening.Interpolation;
+namespace Kabloo.Engine.Mathematics;
 
-internal readonly struct FloatMath : ITweenMath<float>
+public readonly struct FloatMath : IValueMath<float>
 {
     public static float Lerp(float from, float to, float t) => from * (1f - t) + to * t;
 

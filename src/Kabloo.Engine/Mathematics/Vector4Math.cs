@@ -1,8 +1,8 @@
 using System.Numerics;
 
-namespace Kabloo.Engine.Tweening.Interpolation;
+namespace Kabloo.Engine.Mathematics;
 
-internal readonly struct Vector4Math : ITweenMath<Vector4>
+public readonly struct Vector4Math : IValueMath<Vector4>
 {
     public static Vector4 Lerp(Vector4 from, Vector4 to, float t) => from * (1f - t) + to * t;
 
