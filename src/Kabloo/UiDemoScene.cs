@@ -93,26 +93,33 @@ public static class UiDemoScene
         Label(panel, "Caption", "EXP 45%", 24, Ink, new Vector2(70f, -40f), new Vector2(140f, 40f)).Alignment = TextAnchor.MiddleCenter;
     }
 
+    /// <summary>A recycled list in a sliced card: the card's mask clips inside its frame, and the viewport is that same inner area.</summary>
     private static void ScrollList(RectTransform root, SpriteAtlas atlas)
     {
-        var view = Panel(root, "Shop", atlas.GetSprite("Card")!, Color.White, new Vector2(440f, -120f), new Vector2(340f, 420f));
+        var card = atlas.GetSprite("Card")!;
+        var size = new Vector2(340f, 420f);
+        var view = Panel(root, "Shop", card, Color.White, new Vector2(440f, -120f), size);
         view.GameObject.AddComponent<Mask>();
-        var content = RectTransform.Create(view, "Content", Vector2.Zero, new Vector2(0f, 0f));
+        var frame = card.Border;
+        var viewport = RectTransform.Create(view, "Viewport", new Vector2(frame.X - frame.Z, frame.Y - frame.W) / 2f,
+            size - new Vector2(frame.X + frame.Z, frame.Y + frame.W));
+        var content = RectTransform.Create(viewport, "Content", Vector2.Zero, new Vector2(0f, 0f));
         var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
         scroll.Content = content;
         scroll.Horizontal = false;
-        var template = Panel(root, "RowTemplate", atlas.GetSprite("Row")!, Color.Hex("#EAF6FF"), Vector2.Zero, new Vector2(300f, 64f));
-        Label(template, "Label", "", 26, Ink, new Vector2(10f, 0f), new Vector2(260f, 56f)).Alignment = TextAnchor.MiddleLeft;
+        var row = new Vector2(280f, 64f);
+        var template = Panel(root, "RowTemplate", atlas.GetSprite("Row")!, Color.Hex("#EAF6FF"), Vector2.Zero, row);
+        Label(template, "Label", "", 26, Ink, new Vector2(10f, 0f), new Vector2(240f, 56f)).Alignment = TextAnchor.MiddleLeft;
         template.GameObject.SetActive(false);
         var list = view.GameObject.AddComponent<RecyclingList>();
         list.ScrollRect = scroll;
         list.ItemTemplate = template;
-        list.ItemSize = new Vector2(300f, 64f);
+        list.ItemSize = row;
         list.Spacing = 10f;
         list.ItemCount = 100;
         list.UpdateItem = static (slot, index) => slot.Find("Label")!.GameObject.GetComponent<Text>()!.Value = $"Item {index + 1} · 商品 {index + 1}";
         list.UpdateShow();
-        content.AnchoredPosition = new Vector2(0f, -12f);
     }
 
     private static RectTransform Panel(RectTransform parent, string name, Sprite? sprite, Color color, Vector2 position, Vector2 size)

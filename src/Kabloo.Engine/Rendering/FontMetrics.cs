@@ -12,13 +12,21 @@ internal sealed class FontMetrics
     private readonly ushort[] _advances;
     private readonly Dictionary<int, int> _glyphOf;
     private readonly float _unitsPerPixelHeight;
+    private readonly int _ascender;
 
-    private FontMetrics(ushort[] advances, Dictionary<int, int> glyphOf, int lineUnits)
+    private FontMetrics(ushort[] advances, Dictionary<int, int> glyphOf, int lineUnits, int ascender)
     {
         _advances = advances;
         _glyphOf = glyphOf;
         _unitsPerPixelHeight = lineUnits;
+        _ascender = ascender;
     }
+
+    /// <summary>
+    /// Pixels from the top of a line cell down to the baseline at a pixel size, cut to whole pixels as the rasteriser
+    /// cuts it when it places its pictures in the cell.
+    /// </summary>
+    public int Baseline(int pixelSize) => (int)(_ascender * pixelSize / _unitsPerPixelHeight);
 
     /// <summary>The advance of a character in pixels at a pixel size, or none when the font has no such character.</summary>
     public float? Advance(int codepoint, int pixelSize)
@@ -53,13 +61,14 @@ internal sealed class FontMetrics
             }
         }
         if (head < 0 || hhea < 0 || hmtx < 0 || cmap < 0) return null;
-        var lineUnits = (short)U16(file, hhea + 4) - (short)U16(file, hhea + 6);
+        var ascender = (short)U16(file, hhea + 4);
+        var lineUnits = ascender - (short)U16(file, hhea + 6);
         var metricCount = U16(file, hhea + 34);
         if (lineUnits <= 0 || metricCount == 0) return null;
         var advances = new ushort[metricCount];
         for (var g = 0; g < metricCount; g++) advances[g] = U16(file, hmtx + g * 4);
         var glyphOf = ReadCharacterMap(file, cmap);
-        return glyphOf is null ? null : new FontMetrics(advances, glyphOf, lineUnits);
+        return glyphOf is null ? null : new FontMetrics(advances, glyphOf, lineUnits, ascender);
     }
 
     /// <summary>Character → glyph from the best Unicode subtable: format 12 (all planes) or else format 4 (the BMP).</summary>

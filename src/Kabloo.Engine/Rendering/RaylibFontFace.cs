@@ -34,6 +34,9 @@ internal sealed unsafe class RaylibFontFace : FontFace
         Require(" ");
     }
 
+    /// <summary>From the file's ascender; a file without readable tables falls back to the usual four fifths of the size.</summary>
+    public override int Baseline => _metrics?.Baseline(PixelSize) ?? (int)(PixelSize * 0.8f);
+
     public override Texture? Atlas
     {
         get

@@ -2,12 +2,16 @@ namespace Kabloo.Engine.UI;
 
 /// <summary>
 /// Metrics without a rasteriser, for headless runs: every glyph of a wide script (Chinese, Japanese, Korean,
-/// full-width forms) advances one em, every other glyph 0.6 em. Text sizes are then exact and repeatable in tests;
-/// each glyph is a solid block of its advance by the em, so the quads a text emits can be checked too.
+/// full-width forms) advances one em, every other glyph 0.6 em. Text sizes are then exact and repeatable in tests.
+/// Each glyph is a solid block as wide as its advance, so the quads a text emits can be checked too: Latin lowercase
+/// letters stand on the baseline as real ones do (short letters 0.6 em tall, tall letters up to the cell's top,
+/// "g j p q y" hanging below it), every other glyph fills the whole em.
 /// </summary>
 internal sealed class ApproximateFontFace(int pixelSize) : FontFace(pixelSize)
 {
     public const float NarrowAdvance = 0.6f;
+
+    public override int Baseline => (int)MathF.Round(PixelSize * 0.8f);
 
     public override Rendering.Texture? Atlas => UIDrawContext.White;
 
@@ -16,7 +20,15 @@ internal sealed class ApproximateFontFace(int pixelSize) : FontFace(pixelSize)
     public override bool TryGetGlyph(int codepoint, out Glyph glyph)
     {
         var advance = (IsWide(codepoint) ? 1f : NarrowAdvance) * PixelSize;
-        glyph = new Glyph(advance, 0f, 0f, advance, PixelSize, default, default);
+        var xHeight = (int)MathF.Round(PixelSize * 0.6f);
+        var (top, bottom) = codepoint switch
+        {
+            'b' or 'd' or 'f' or 'h' or 'i' or 'k' or 'l' or 't' => (0, Baseline),
+            'g' or 'j' or 'p' or 'q' or 'y' => (Baseline - xHeight, PixelSize),
+            >= 'a' and <= 'z' => (Baseline - xHeight, Baseline),
+            _ => (0, PixelSize),
+        };
+        glyph = new Glyph(advance, 0f, top, advance, bottom - top, default, default);
         return true;
     }
 

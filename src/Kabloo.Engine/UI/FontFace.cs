@@ -13,6 +13,9 @@ internal abstract class FontFace : IDisposable
     /// <summary>Distance between baselines of two lines, in pixels.</summary>
     public virtual float LineHeight => PixelSize * 1.2f;
 
+    /// <summary>Pixels from the top of the line cell down to the baseline the glyph pictures stand on.</summary>
+    public abstract int Baseline { get; }
+
     /// <summary>Changes whenever the glyph set (and so the atlas) is rebuilt.</summary>
     public int Version { get; protected set; }
 

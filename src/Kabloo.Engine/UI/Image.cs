@@ -91,14 +91,32 @@ public sealed class Image : Graphic, ILayoutElement
         return new Rect(rect.X, rect.Center.Y - h / 2f, rect.Width, h);
     }
 
-    private void DrawSliced(UIDrawContext context, Rect rect, Sprite sprite)
+    /// <summary>The part of the rect inside the slice borders, in the rect's own space; the whole rect unless drawn sliced.</summary>
+    internal Rect InnerRect
+    {
+        get
+        {
+            var rect = RectTransform?.Rect ?? default;
+            if (Type != ImageType.Sliced || Sprite is not { HasBorder: true } sprite) return rect;
+            var border = SlicedBorder(rect, sprite);
+            return Rect.FromMinMax(new Vector2(rect.XMin + border.X, rect.YMin + border.Y), new Vector2(rect.XMax - border.Z, rect.YMax - border.W));
+        }
+    }
+
+    /// <summary>The slice borders in canvas units (left, bottom, right, top), shrunk together when the rect is too small for them.</summary>
+    private Vector4 SlicedBorder(Rect rect, Sprite sprite)
     {
         var border = sprite.Border * BorderScale;
         var sx = border.X + border.Z > rect.Width ? rect.Width / (border.X + border.Z) : 1f;
         var sy = border.Y + border.W > rect.Height ? rect.Height / (border.Y + border.W) : 1f;
-        var s = MathF.Min(sx, sy);
-        Span<float> xs = [rect.XMin, rect.XMin + border.X * s, rect.XMax - border.Z * s, rect.XMax];
-        Span<float> ys = [rect.YMin, rect.YMin + border.Y * s, rect.YMax - border.W * s, rect.YMax];
+        return border * MathF.Min(sx, sy);
+    }
+
+    private void DrawSliced(UIDrawContext context, Rect rect, Sprite sprite)
+    {
+        var border = SlicedBorder(rect, sprite);
+        Span<float> xs = [rect.XMin, rect.XMin + border.X, rect.XMax - border.Z, rect.XMax];
+        Span<float> ys = [rect.YMin, rect.YMin + border.Y, rect.YMax - border.W, rect.YMax];
         var tw = (float)sprite.Texture.Width;
         var th = (float)sprite.Texture.Height;
         Span<float> us = [sprite.X / tw, (sprite.X + sprite.Border.X) / tw, (sprite.X + sprite.Width - sprite.Border.Z) / tw, (sprite.X + sprite.Width) / tw];

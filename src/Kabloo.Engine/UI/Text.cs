@@ -29,6 +29,8 @@ public sealed class Text : Graphic, ILayoutElement
     private int _minSize = 10;
     private int _maxSize = 40;
     private int _shownSize;
+    private float _outlineWidth;
+    private Vector2 _shadowOffset;
 
     public string Value
     {
@@ -94,13 +96,24 @@ public sealed class Text : Graphic, ILayoutElement
         set => Set(ref _maxSize, Math.Max(1, value));
     }
 
-    /// <summary>Thickness of the outline in canvas units (drawn as 8 offset copies, 16 when thick); 0 draws none.</summary>
-    public float OutlineWidth { get; set; }
+    /// <summary>
+    /// Thickness of the outline in canvas units (drawn as 8 offset copies, 16 when thick); 0 draws none. Spaces
+    /// widen with it so words stay as far apart as without it.
+    /// </summary>
+    public float OutlineWidth
+    {
+        get => _outlineWidth;
+        set => Set(ref _outlineWidth, MathF.Max(0f, value));
+    }
 
     public Color OutlineColor { get; set; } = Color.Black;
 
     /// <summary>Offset of the drop shadow in canvas units (y up); zero draws none.</summary>
-    public Vector2 ShadowOffset { get; set; }
+    public Vector2 ShadowOffset
+    {
+        get => _shadowOffset;
+        set => Set(ref _shadowOffset, value);
+    }
 
     public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0.5f);
 
@@ -120,7 +133,7 @@ public sealed class Text : Graphic, ILayoutElement
         get
         {
             var (face, upp) = FaceFor(_fontSize);
-            _measure.Measure(_text, face, upp, _lineSpacing, float.PositiveInfinity);
+            _measure.Measure(_text, face, upp, _lineSpacing, float.PositiveInfinity, InkSpread);
             return _measure.Width;
         }
     }
@@ -132,7 +145,7 @@ public sealed class Text : Graphic, ILayoutElement
         {
             var (face, upp) = FaceFor(_fontSize);
             var width = _horizontal == HorizontalWrapMode.Wrap && RectTransform is { } r ? r.Size.X : float.PositiveInfinity;
-            _measure.Measure(_text, face, upp, _lineSpacing, width);
+            _measure.Measure(_text, face, upp, _lineSpacing, width, InkSpread);
             return _measure.Height;
         }
     }
@@ -205,7 +218,7 @@ public sealed class Text : Graphic, ILayoutElement
         {
             var g = glyphs[i];
             if (g.Missing) DrawBox(context, color, g.Min + offset, g.Max + offset);
-            else context.Glyph(atlas, color, g.Min + offset, g.Max + offset, g.Uv0, g.Uv1);
+            else context.Glyph(atlas, color, g.Min + offset, g.Max + offset, g.Baseline + offset.Y, g.Uv0, g.Uv1);
         }
     }
 
@@ -228,13 +241,17 @@ public sealed class Text : Graphic, ILayoutElement
         if (!_dirty && size == _builtSize && scale == _builtFor && _builtFace is { } f && f.Version == _builtVersion) return;
         _shownSize = _bestFit ? FitSize(rectTransform.Rect) : _fontSize;
         var (face, upp) = FaceFor(_shownSize);
-        _layout.Build(_text, face, upp, rectTransform.Rect, _alignment, _lineSpacing, _horizontal, _vertical);
+        _layout.Build(_text, face, upp, rectTransform.Rect, _alignment, _lineSpacing, _horizontal, _vertical, InkSpread);
         _builtFace = face;
         _builtVersion = face.Version;
         _builtSize = size;
         _builtFor = scale;
         _dirty = false;
     }
+
+    /// <summary>How much wider than its picture each letter's ink is drawn: the outline on both sides, and the shadow where it reaches past the outline.</summary>
+    private float InkSpread =>
+        MathF.Max(_outlineWidth, -_shadowOffset.X) + MathF.Max(_outlineWidth, _shadowOffset.X);
 
     private int FitSize(Rect rect)
     {
@@ -244,7 +261,7 @@ public sealed class Text : Graphic, ILayoutElement
         {
             var mid = (lo + hi + 1) / 2;
             var (face, upp) = FaceFor(mid);
-            _measure.Measure(_text, face, upp, _lineSpacing, wrap);
+            _measure.Measure(_text, face, upp, _lineSpacing, wrap, InkSpread);
             if (_measure.Height <= rect.Height + 0.01f && _measure.Width <= rect.Width + 0.01f) lo = mid;
             else hi = mid - 1;
         }

@@ -6,6 +6,8 @@ namespace Kabloo.Engine.UI;
 /// <summary>
 /// Breaks a string into lines for a width and places each glyph in a rect by an anchor. Sizes are in canvas units:
 /// the face's pixels times <c>unitsPerPixel</c>. The lists are reused, so laying out again allocates nothing.
+/// An outline or shadow makes every letter's ink wider than its picture; <c>inkSpread</c> (canvas units) widens
+/// each space by as much, so the gap between words looks as wide as in the same text without them.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -29,9 +31,9 @@ internal sealed class TextLayout
     public Vector2 End { get; private set; }
 
     /// <summary>Lines and sizes only, for preferred sizes and best fit.</summary>
-    public void Measure(string text, FontFace face, float unitsPerPixel, float lineSpacing, float wrapWidth)
+    public void Measure(string text, FontFace face, float unitsPerPixel, float lineSpacing, float wrapWidth, float inkSpread)
     {
-        Collect(text, face, unitsPerPixel);
+        Collect(text, face, unitsPerPixel, inkSpread);
         BreakLines(wrapWidth);
         LineHeight = face.LineHeight * unitsPerPixel * lineSpacing;
         Height = _lines.Count * LineHeight;
@@ -42,9 +44,9 @@ internal sealed class TextLayout
 
     /// <summary>Lays the text out in <paramref name="rect"/> and places every glyph.</summary>
     public void Build(string text, FontFace face, float unitsPerPixel, Rect rect, TextAnchor anchor, float lineSpacing,
-        HorizontalWrapMode horizontal, VerticalWrapMode vertical)
+        HorizontalWrapMode horizontal, VerticalWrapMode vertical, float inkSpread)
     {
-        Measure(text, face, unitsPerPixel, lineSpacing, horizontal == HorizontalWrapMode.Wrap ? rect.Width : float.PositiveInfinity);
+        Measure(text, face, unitsPerPixel, lineSpacing, horizontal == HorizontalWrapMode.Wrap ? rect.Width : float.PositiveInfinity, inkSpread);
         var shown = _lines.Count;
         if (vertical == VerticalWrapMode.Truncate && LineHeight > 0f)
             shown = Math.Clamp((int)MathF.Floor((rect.Height + 0.001f) / LineHeight), 1, Math.Max(1, _lines.Count));
@@ -63,6 +65,7 @@ internal sealed class TextLayout
             var x = column switch { 0 => rect.XMin, 1 => rect.Center.X - width / 2f, _ => rect.XMax - width };
             var lineTop = top - l * LineHeight;
             var cellTop = lineTop - (LineHeight - cell) / 2f;
+            var baseline = cellTop - face.Baseline * unitsPerPixel;
             for (var i = start; i < end; i++)
             {
                 var item = _items[i];
@@ -73,14 +76,14 @@ internal sealed class TextLayout
                     var h = cell * 0.7f;
                     var left = x + (item.Advance - w) / 2f;
                     var bottom = cellTop - cell * 0.85f;
-                    Glyphs.Add(new PlacedGlyph(new Vector2(left, bottom), new Vector2(left + w, bottom + h), default, default, true, x, lineTop));
+                    Glyphs.Add(new PlacedGlyph(new Vector2(left, bottom), new Vector2(left + w, bottom + h), default, default, true, baseline));
                 }
                 else if (item.Glyph.Width > 0f && !IsSpace(item.Codepoint))
                 {
                     var g = item.Glyph;
                     var left = x + g.OffsetX * unitsPerPixel;
                     var gTop = cellTop - g.OffsetY * unitsPerPixel;
-                    Glyphs.Add(new PlacedGlyph(new Vector2(left, gTop - g.Height * unitsPerPixel), new Vector2(left + g.Width * unitsPerPixel, gTop), g.Uv0, g.Uv1, false, x, lineTop));
+                    Glyphs.Add(new PlacedGlyph(new Vector2(left, gTop - g.Height * unitsPerPixel), new Vector2(left + g.Width * unitsPerPixel, gTop), g.Uv0, g.Uv1, false, baseline));
                 }
                 x += item.Advance;
             }
@@ -88,7 +91,7 @@ internal sealed class TextLayout
         }
     }
 
-    private void Collect(string text, FontFace face, float unitsPerPixel)
+    private void Collect(string text, FontFace face, float unitsPerPixel, float inkSpread)
     {
         face.Require(text);
         _items.Clear();
@@ -102,7 +105,7 @@ internal sealed class TextLayout
             }
             if (cp < 32) continue;
             if (face.TryGetGlyph(cp, out var glyph))
-                _items.Add(new Item(cp, glyph.Advance * unitsPerPixel, glyph, false));
+                _items.Add(new Item(cp, glyph.Advance * unitsPerPixel + (IsSpace(cp) ? inkSpread : 0f), glyph, false));
             else
                 _items.Add(new Item(cp, face.PixelSize * ApproximateFontFace.NarrowAdvance * unitsPerPixel, default, true));
         }

@@ -46,8 +46,13 @@ internal sealed class UIDrawContext
         Batch.Add(texture ?? White, additive, tinted, ToScreen(p0), ToScreen(p1), ToScreen(p2), ToScreen(p3), uv0, uv1, uv2, uv3);
     }
 
-    /// <summary>A glyph picture whose top-left corner lands on a whole pixel, so text stays sharp.</summary>
-    public void Glyph(Texture atlas, Color color, Vector2 min, Vector2 max, Vector2 uv0, Vector2 uv1)
+    /// <summary>
+    /// A glyph picture on whole pixels, so text stays sharp. The line's baseline is snapped once and the picture is
+    /// placed by whole pixels from it, so every glyph of a line stands on the same pixel row whatever the scale;
+    /// rounding each glyph's own corner instead lets letters of different heights land a pixel apart.
+    /// </summary>
+    /// <param name="baseline">Height of the glyph's line's baseline in local space.</param>
+    public void Glyph(Texture atlas, Color color, Vector2 min, Vector2 max, float baseline, Vector2 uv0, Vector2 uv1)
     {
         var tinted = color * Tint;
         tinted = tinted with { A = tinted.A * Alpha };
@@ -57,9 +62,12 @@ internal sealed class UIDrawContext
         var axisAligned = MathF.Abs(Matrix.M12) < 1e-5f && MathF.Abs(Matrix.M21) < 1e-5f;
         if (axisAligned)
         {
-            var snapped = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
-            bottomRight += snapped - topLeft;
-            topLeft = snapped;
+            var line = ToScreen(new Vector2(0f, baseline)).Y;
+            var snappedLine = MathF.Round(line);
+            var left = MathF.Round(topLeft.X);
+            var right = left + MathF.Round(bottomRight.X - topLeft.X);
+            topLeft = new Vector2(left, snappedLine + MathF.Round(topLeft.Y - line));
+            bottomRight = new Vector2(right, snappedLine + MathF.Round(bottomRight.Y - line));
             Batch.Add(atlas, false, tinted, topLeft, new Vector2(topLeft.X, bottomRight.Y), bottomRight, new Vector2(bottomRight.X, topLeft.Y),
                 uv0, new Vector2(uv0.X, uv1.Y), uv1, new Vector2(uv1.X, uv0.Y));
             return;

@@ -177,6 +177,7 @@ public sealed class UIEventSystem
         var owner = transform.GameObject;
         if (!owner.ActiveSelf) return false;
         Graphic? graphic = null;
+        var clipped = false;
         var components = owner.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -186,15 +187,16 @@ public sealed class UIEventSystem
                     blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
                     interactable = group.IgnoreParentGroups ? group.Interactable : interactable && group.Interactable;
                     break;
-                case Mask { Enabled: true } when transform is RectTransform rect && !rect.ContainsScreenPoint(point):
-                    return false;
+                case Mask { Enabled: true } mask when !mask.Contains(point):
+                    clipped = true;
+                    break;
                 case Graphic { Enabled: true, RaycastTarget: true } g when graphic is null:
                     graphic = g;
                     break;
             }
         }
         var children = transform.ChildList;
-        for (var i = children.Count - 1; i >= 0; i--)
+        for (var i = children.Count - 1; !clipped && i >= 0; i--)
             if (Hit(children[i], point, blocks, interactable, out target)) return true;
         if (graphic is null || !blocks || !graphic.HitTest(point)) return false;
         target = interactable ? owner : null;

@@ -139,8 +139,11 @@ public sealed class UISystem : IFrameSystem
             _context.Batch.Clip = ToScissor(clip);
             graphic.Draw(_context);
         }
-        if (mask is not null && transform is RectTransform maskRect)
-            clip = clip is { } outer ? outer.Intersect(maskRect.ScreenRect) : maskRect.ScreenRect;
+        if (mask is not null && transform is RectTransform)
+        {
+            var inner = mask.ScreenClip;
+            clip = clip is { } outer ? outer.Intersect(inner) : inner;
+        }
         if (particles is not null)
         {
             _context.Alpha = alpha;

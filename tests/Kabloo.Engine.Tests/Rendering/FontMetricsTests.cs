@@ -21,6 +21,25 @@ public sealed class FontMetricsTests
         Assert.Equal(units * 24f / LineUnits, metrics.Advance(character, 24)!.Value, 4);
     }
 
+    [Theory]
+    [InlineData(15)]
+    [InlineData(23)]
+    [InlineData(40)]
+    public void RasterisedLettersStandOnTheBaselineReadFromTheFile(int pixelSize)
+    {
+        using var face = new RaylibFontFace(FontPath, pixelSize);
+        face.Require("xnog");
+
+        Assert.Equal((int)(1160f * pixelSize / LineUnits), face.Baseline);
+        foreach (var letter in "xn")
+        {
+            Assert.True(face.TryGetGlyph(letter, out var glyph));
+            Assert.InRange(glyph.OffsetY + glyph.Height - face.Baseline, 0f, 1f);
+        }
+        Assert.True(face.TryGetGlyph('g', out var descender));
+        Assert.True(descender.OffsetY + descender.Height > face.Baseline + 1f);
+    }
+
     [Fact]
     public void MissingCharactersAndFilesThatAreNotFontsAnswerNone()
     {

@@ -80,6 +80,30 @@ public sealed class ImageTests : IDisposable
         Assert.Equal(0.25f, batch.Uvs[2].X, 4);
     }
 
+    [Theory]
+    [InlineData(1f, 8f)]
+    [InlineData(2f, 16f)]
+    [InlineData(5f, 40f)]
+    public void MaskOnASlicedImageClipsItsChildrenInsideTheFrame(float borderScale, float frame)
+    {
+        var texture = new Texture(32, 32, new byte[32 * 32 * 4]);
+        _image.Sprite = new Sprite("Card", texture, 0, 0, 32, 32, new Vector4(8f));
+        _image.Type = ImageType.Sliced;
+        _image.BorderScale = borderScale;
+        _image.GameObject.AddComponent<Mask>();
+        var row = _ui.Rect("Row", Vector2.Zero, new Vector2(200f, 200f), _image.Transform);
+
+        var batch = UISystem.For(_ui.Host).BuildBatch();
+
+        Assert.Null(batch.Runs[0].Clip);
+        var inner = (int)(200f - 2f * frame);
+        Assert.Equal(new ScissorBox(540 + (int)frame, 260 + (int)frame, inner, inner), batch.Runs[^1].Clip);
+        var events = UISystem.For(_ui.Host).Events;
+        Assert.Same(_image.GameObject, events.Raycast(UIFixture.At(0f, 100f - frame / 2f)));
+        Assert.Same(_image.GameObject, events.Raycast(UIFixture.At(100f - frame / 2f, 0f)));
+        Assert.Same(row.GameObject, events.Raycast(UIFixture.At(0f, 0f)));
+    }
+
     [Fact]
     public void CanvasGroupsMultiplyTheAlphaOfEverythingBelow()
     {
