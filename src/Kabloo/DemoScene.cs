@@ -18,7 +18,7 @@ public static class DemoScene
         camera.Transform.Position = new Vector3(0f, 9.5f, -14.5f);
         camera.Transform.LookAt(new Vector3(0f, -0.3f, 0f));
 
-        // The default sun and sky light are the calibrated ones; only the fog is drawn in so the far edge softens.
+        // The default sun and sky light are the calibrated ones; the fog is brought in to this small island so its far edge fades into the sky.
         if (EngineHost.Current is { } host)
         {
             var air = RenderWorld.For(host).Settings;
