@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kabloo.Engine;
 using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Particles;
 using Kabloo.Engine.Rendering;
@@ -14,29 +15,35 @@ public static class DemoScene
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.IsMain = true;
         camera.FieldOfView = 40f;
-        camera.Transform.Position = new Vector3(0f, 9f, -13f);
-        camera.Transform.LookAt(new Vector3(0f, 0.5f, 0f));
+        camera.Transform.Position = new Vector3(0f, 9.5f, -14.5f);
+        camera.Transform.LookAt(new Vector3(0f, -0.3f, 0f));
 
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Kind = LightKind.Directional;
-        sun.Color = new Color(1f, 0.95f, 0.85f);
-        sun.Transform.Forward = new Vector3(0.45f, -0.8f, 0.4f);
+        // The default sun and sky light are the calibrated ones; the fog is brought in to this small island so its far edge fades into the sky.
+        if (EngineHost.Current is { } host)
+        {
+            var air = RenderWorld.For(host).Settings;
+            air.FogStart = 17.5f;
+            air.FogEnd = 32f;
+        }
 
-        Shape("Island", Shapes.Cylinder(6f, 1.2f, 14, flat: true, topRadius: 6.5f), Surface("Grass", "#7BD35A"), new Vector3(0f, -0.6f, 0f));
-        Shape("Earth", Shapes.Cone(6f, 3f, 14, flat: true), Surface("Earth", "#8A5A3B"), new Vector3(0f, -2.7f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
+        // A grass slab with a slight lip over an earth body that tapers into a rocky point: the edge reads as an edge.
+        Shape("Grass", Shapes.Cylinder(6.5f, 0.16f, 14, flat: true), Surface("Grass", "#7BD35A"), new Vector3(0f, -0.08f, 0f));
+        var earth = Surface("Earth", "#8A5A3B");
+        Shape("Earth", Shapes.Cylinder(6.1f, 1.04f, 14, flat: true, topRadius: 6.4f), earth, new Vector3(0f, -0.68f, 0f));
+        Shape("Rock", Shapes.Cone(6.1f, 3f, 14, flat: true), earth, new Vector3(0f, -2.7f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
 
-        var bomb = Shape("Bomb", Shapes.Sphere(0.7f, 14, 9), Surface("Bomb", "#E8413C", outline: true), new Vector3(-2.5f, 0.7f, 0f));
+        var bomb = Shape("Bomb", Shapes.Sphere(0.7f, 14, 9), Surface("Bomb", "#E8413C", outline: true, rim: 0.35f), new Vector3(-2.5f, 0.7f, 0f));
         Shape("Fuse", Shapes.Cylinder(0.08f, 0.4f, 6), Surface("Fuse", "#2B2D35"), new Vector3(0f, 0.8f, 0f)).Transform.SetParent(bomb.Transform, false);
         var glow = new GameObject("Glow").AddComponent<Light>();
         glow.Color = Color.Hex("#FF8A3D");
-        glow.Intensity = 1.5f;
-        glow.Range = 3f;
-        glow.Transform.Position = new Vector3(-2.5f, 1.8f, 0f);
+        glow.Intensity = 0.8f;
+        glow.Range = 2.5f;
+        glow.Transform.Position = new Vector3(-2.5f, 1.9f, 0f);
 
         Shape("Crate", Shapes.RoundedBox(new Vector3(1.2f, 1.2f, 1.2f), 0.15f, 2), Surface("Wood", "#B9794A", outline: true), new Vector3(2.5f, 0.6f, 0.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f));
         Shape("Coin", Shapes.Torus(0.35f, 0.12f, 16, 8), Surface("Coin", "#FFC83D", rim: 0.6f), new Vector3(0f, 1.2f, 1.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
-        Shape("Frozen", Shapes.Capsule(0.45f, 1.6f), Surface("Frozen", "#7FD8FF", outline: true), new Vector3(0f, 0.8f, -1.5f));
-        Shape("Ramp", Shapes.Wedge(new Vector3(1.5f, 0.8f, 1.5f)), Surface("Stone", "#C9B79C"), new Vector3(3.5f, 0.4f, -2.5f));
+        Shape("Frozen", Shapes.Capsule(0.45f, 1.6f), Surface("Frozen", "#7FD8FF", outline: true, rim: 0.35f), new Vector3(0f, 0.8f, -1.5f));
+        Shape("Ramp", Shapes.Wedge(new Vector3(1.5f, 0.8f, 1.5f)), Surface("Stone", "#C9B79C"), new Vector3(3.5f, 0.4f, -2.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
 
         foreach (var (x, z) in new[] { (-2.5f, 0f), (2.5f, 0.5f), (0f, -1.5f) })
         {
@@ -58,7 +65,8 @@ public static class DemoScene
         sparkles.Play();
     }
 
-    private static Material Surface(string name, string hex, bool outline = false, float rim = 0.35f) =>
+    /// <summary>Ground and props get no rim light; it is for what should stand off the ground.</summary>
+    private static Material Surface(string name, string hex, bool outline = false, float rim = 0f) =>
         new(name, Color.Hex(hex)) { Outline = outline, Rim = rim };
 
     private static GameObject Shape(string name, Mesh mesh, Material material, Vector3 position, Quaternion? rotation = null)

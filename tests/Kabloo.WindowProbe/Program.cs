@@ -5,10 +5,11 @@ using Kabloo.WindowProbe;
 
 // Opens a real window on the probe scene: "screenshot PATH" saves the window's last frame,
 // "snapshot PATH" saves an off-screen 512 × 512 capture of the camera, "ui PATH" saves the window showing the
-// probe canvas and prints how many characters of its texts the font lacked.
-if (args.Length != 2 || args[0] is not ("screenshot" or "snapshot" or "ui"))
+// probe canvas and prints how many characters of its texts the font lacked, "swatch PATH" saves the window showing
+// palette cubes under the default light.
+if (args.Length != 2 || args[0] is not ("screenshot" or "snapshot" or "ui" or "swatch"))
 {
-    Console.Error.WriteLine("Usage: Kabloo.WindowProbe screenshot|snapshot|ui PATH");
+    Console.Error.WriteLine("Usage: Kabloo.WindowProbe screenshot|snapshot|ui|swatch PATH");
     return 2;
 }
 var path = Path.GetFullPath(args[1]);
@@ -20,8 +21,13 @@ if (args[0] == "ui")
     Console.WriteLine($"missing={canvas!.MissingCharacters}");
     return File.Exists(path) ? 0 : 1;
 }
-GameWindow.Run(host, new WindowOptions { Width = 640, Height = 360, Frames = 4, ScreenshotPath = args[0] == "screenshot" ? path : null }, _ =>
+GameWindow.Run(host, new WindowOptions { Width = 640, Height = 360, Frames = 4, ScreenshotPath = args[0] == "snapshot" ? null : path }, h =>
 {
+    if (args[0] == "swatch")
+    {
+        SwatchScene.Build(h);
+        return;
+    }
     var camera = ProbeScene.Build();
     if (args[0] == "snapshot")
     {

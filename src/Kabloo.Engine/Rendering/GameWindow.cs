@@ -46,7 +46,7 @@ public static unsafe class GameWindow
     private static void Loop(EngineHost host, WindowOptions options)
     {
         var frame = 0;
-        var sky = RaylibRenderBackend.ToRaylib(RenderWorld.For(host).Settings.SkyColor);
+        var sky = RaylibRenderBackend.ToRaylib(RenderWorld.For(host).Settings.SkyTop);
         while (!Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();

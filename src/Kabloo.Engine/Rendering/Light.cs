@@ -7,8 +7,13 @@ public sealed class Light : Scene.Component
 {
     public LightKind Kind { get; set; } = LightKind.Point;
 
+    /// <summary>An sRGB colour like the palette; the shader turns it linear and scales it by <see cref="Intensity"/>.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// Scale of the light in linear light. A sun adds to the sky ambient, so a white sun at 1 burns palette colours
+    /// out: the calibrated sun is <see cref="RenderSettings.DefaultSunColor"/> at 1.
+    /// </summary>
     public float Intensity { get; set; } = 1f;
 
     /// <summary>Distance in world units at which a point light has faded out.</summary>

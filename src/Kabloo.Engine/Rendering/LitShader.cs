@@ -8,7 +8,7 @@ namespace Kabloo.Engine.Rendering;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _emissive, _rimStrength, _unlit, _outlineWidth, _outlineColor;
-    private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _rimColor, _viewPosition, _fogColor, _fogRange;
+    private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _rimColor, _viewPosition, _skyTop, _skyBottom, _viewportHeight, _fogRange;
     private readonly int _pointCount, _pointPositionRange, _pointColor;
     private readonly Vector4[] _pointPositions = new Vector4[LitShaderSource.MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[LitShaderSource.MaxPointLights];
@@ -31,7 +31,9 @@ internal sealed unsafe class LitShader : IDisposable
         _ambientGround = Location("ambientGround");
         _rimColor = Location("rimColor");
         _viewPosition = Location("viewPosition");
-        _fogColor = Location("fogColor");
+        _skyTop = Location("skyTop");
+        _skyBottom = Location("skyBottom");
+        _viewportHeight = Location("viewportHeight");
         _fogRange = Location("fogRange");
         _pointCount = Location("pointCount");
         _pointPositionRange = Location("pointPositionRange");
@@ -42,33 +44,43 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Raylib_cs.Material Material => _material;
 
-    /// <summary>Sets what is the same for every surface a camera draws: sun, ambient, fog, rim colour and the nearest point lights.</summary>
+    /// <summary>
+    /// Sets what is the same for every surface a camera draws: sun, ambient, fog, rim colour and the nearest point
+    /// lights. Fog fades into what the camera clears to: the sky gradient, or its own background colour.
+    /// </summary>
     public void SetFrame(Camera camera, RenderWorld world)
     {
         var settings = world.Settings;
         var eye = camera.Transform.Position;
         var sunDirection = settings.DefaultSunDirection;
         var sunColor = settings.DefaultSunColor;
+        var sunIntensity = 1f;
+        var sunFound = false;
         var points = 0;
         foreach (var light in world.Lights)
         {
             if (light.Kind == LightKind.Directional)
             {
-                if (sunColor == settings.DefaultSunColor && sunDirection == settings.DefaultSunDirection)
+                if (!sunFound)
                 {
                     sunDirection = light.Transform.Forward;
-                    sunColor = light.Color * light.Intensity;
+                    sunColor = light.Color;
+                    sunIntensity = light.Intensity;
+                    sunFound = true;
                 }
                 continue;
             }
             points = KeepNearest(light, Vector3.DistanceSquared(light.Transform.Position, eye), points);
         }
         SetVector3(_sunDirection, -Vector3.Normalize(sunDirection));
-        SetColor(_sunColor, sunColor);
-        SetColor(_ambientSky, settings.AmbientSky);
-        SetColor(_ambientGround, settings.AmbientGround);
-        SetColor(_rimColor, settings.RimColor);
-        SetColor(_fogColor, settings.FogColor);
+        SetLinear(_sunColor, sunColor, sunIntensity);
+        SetLinear(_ambientSky, settings.AmbientSky);
+        SetLinear(_ambientGround, settings.AmbientGround);
+        SetLinear(_rimColor, settings.RimColor);
+        var solid = camera.Clear == CameraClear.SolidColor;
+        SetSrgb(_skyTop, solid ? camera.BackgroundColor : settings.SkyTop);
+        SetSrgb(_skyBottom, solid ? camera.BackgroundColor : settings.SkyBottom);
+        Raylib.SetShaderValue(Shader, _viewportHeight, (float)Math.Max(camera.PixelHeight, 1), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(settings.FogStart, settings.FogEnd), ShaderUniformDataType.Vec2);
         SetVector3(_viewPosition, eye);
         Raylib.SetShaderValue(Shader, _pointCount, points, ShaderUniformDataType.Int);
@@ -82,7 +94,7 @@ internal sealed unsafe class LitShader : IDisposable
         var (r, g, b, a) = material.Color.ToBytes();
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(r, g, b, a);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        SetColor(_emissive, material.Emissive);
+        SetLinear(_emissive, material.Emissive);
         Raylib.SetShaderValue(Shader, _rimStrength, material.Rim, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _outlineWidth, outline ? material.OutlineWidth : 0f, ShaderUniformDataType.Float);
@@ -109,9 +121,8 @@ internal sealed unsafe class LitShader : IDisposable
         }
         else count++;
         var p = light.Transform.Position;
-        var c = light.Color * light.Intensity;
         _pointPositions[slot] = new Vector4(p, MathF.Max(light.Range, 0.01f));
-        _pointColors[slot] = new Vector3(c.R, c.G, c.B);
+        _pointColors[slot] = Linear(light.Color) * light.Intensity;
         _pointDistances[slot] = distanceSquared;
         return count;
     }
@@ -120,5 +131,12 @@ internal sealed unsafe class LitShader : IDisposable
 
     private void SetVector3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 
-    private void SetColor(int location, Mathematics.Color color) => SetVector3(location, new Vector3(color.R, color.G, color.B));
+    private void SetSrgb(int location, Mathematics.Color color) => SetVector3(location, new Vector3(color.R, color.G, color.B));
+
+    private void SetLinear(int location, Mathematics.Color color, float intensity = 1f) => SetVector3(location, Linear(color) * intensity);
+
+    /// <summary>An sRGB colour in linear light, where lights add up; values above 1 (bright emissive) carry on the curve.</summary>
+    private static Vector3 Linear(Mathematics.Color c) => new(Linear(c.R), Linear(c.G), Linear(c.B));
+
+    private static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
 }

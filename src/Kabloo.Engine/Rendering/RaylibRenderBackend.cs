@@ -25,9 +25,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
+        ClearFor(camera, world);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.GlProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.GlViewMatrix));
-        ClearFor(camera, world);
         Rlgl.EnableDepthTest();
         _shader.SetFrame(camera, world);
 
@@ -126,12 +126,16 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         _resources.Dispose();
     }
 
+    /// <summary>Wipes colour and depth for the camera; runs while the screen-space matrices of the target are still set.</summary>
     private static void ClearFor(Camera camera, RenderWorld world)
     {
         switch (camera.Clear)
         {
             case CameraClear.Sky:
-                Raylib.ClearBackground(ToRaylib(world.Settings.SkyColor));
+                var sky = world.Settings;
+                Raylib.ClearBackground(ToRaylib(sky.SkyBottom));
+                Raylib.DrawRectangleGradientV(0, 0, camera.PixelWidth, camera.PixelHeight, ToRaylib(sky.SkyTop), ToRaylib(sky.SkyBottom));
+                Rlgl.DrawRenderBatchActive();
                 break;
             case CameraClear.SolidColor:
                 Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));

@@ -32,4 +32,22 @@ public sealed class SnapshotTests
         Assert.Equal(new byte[] { 0xFF, 0x8A, 0x3D, 0xFF }, rgba[^4..]);
         Assert.Equal(1280, camera.PixelWidth);
     }
+
+    [Fact]
+    public void HeadlessSnapshotOfASkyCameraRunsFromTheSkyTopDownToTheSkyBottom()
+    {
+        using var host = new EngineHost();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        var sky = RenderWorld.For(host).Settings;
+        sky.SkyTop = Color.Hex("#000000");
+        sky.SkyBottom = Color.Hex("#FFFFFF");
+
+        var (width, height, rgba) = PngReader.Read(CameraSnapshot.Capture(camera, 4, 255));
+
+        byte Row(int y) => rgba[(y * width + 2) * 4 + 1];
+        Assert.InRange(Row(0), 0, 1);
+        Assert.InRange(Row(height / 2), 126, 129);
+        Assert.InRange(Row(height - 1), 254, 255);
+        for (var y = 1; y < height; y++) Assert.True(Row(y) >= Row(y - 1), $"row {y} is darker than the row above it");
+    }
 }
