@@ -10,11 +10,15 @@ internal static class ArenaLayout
     public const int Coins = 30;
     public const int Volumes = 6;
     public const float Step = 0.02f;
+    public const int Walls = 4;
+
+    /// <summary>Half the side of the square ground; the walls stand just outside it.</summary>
+    public const float HalfSide = 12f;
 
     /// <summary>A 24 × 24 grid of 1 m quads at y = 0: 1152 triangles.</summary>
     public static (Vector3[] Vertices, int[] Indices) GroundMesh()
     {
-        const int cells = 24;
+        const int cells = (int)(2 * HalfSide);
         var vertices = new Vector3[(cells + 1) * (cells + 1)];
         for (var z = 0; z <= cells; z++)
         for (var x = 0; x <= cells; x++)
@@ -34,6 +38,34 @@ internal static class ArenaLayout
     public static Vector3 BombStart(int i) => Ring(i, Bombs, 3f + i % 3, 0.3f + 0.7f * (i % 4));
 
     public static Vector3 CoinStart(int i) => Ring(i, Coins, 1.5f + i % 5, 0.1f + 0.2f * (i % 3));
+
+    /// <summary>
+    /// Wall <paramref name="i"/> of the four that fence the ground in, tall enough that nothing thrown about leaves:
+    /// without them props roll off the edge and the step being timed is one of bodies falling through empty air.
+    /// </summary>
+    public static (Vector3 Centre, Vector3 Size) Wall(int i)
+    {
+        const float thickness = 1f, height = 4f;
+        var offset = HalfSide + thickness / 2f;
+        var length = 2f * HalfSide + 2f * thickness;
+        return i switch
+        {
+            0 => (new Vector3(offset, height / 2f, 0f), new Vector3(thickness, height, length)),
+            1 => (new Vector3(-offset, height / 2f, 0f), new Vector3(thickness, height, length)),
+            2 => (new Vector3(0f, height / 2f, offset), new Vector3(length, height, thickness)),
+            _ => (new Vector3(0f, height / 2f, -offset), new Vector3(length, height, thickness)),
+        };
+    }
+
+    /// <summary>True while a body stands over the ground, not fallen past its edge.</summary>
+    public static bool OnIsland(Vector3 position) =>
+        MathF.Abs(position.X) <= HalfSide && MathF.Abs(position.Z) <= HalfSide && position.Y > -1f;
+
+    /// <summary>
+    /// Where a body that fell through the ground goes back to: above its start, low enough that it lands and stays
+    /// (a thin coin dropped from half a metre can pass through a triangle of the mesh in one step).
+    /// </summary>
+    public static Vector3 PutBack(Vector3 start) => new(start.X, 0.3f, start.Z);
 
     public static Vector3 VolumeCentre(int i) => Ring(i, Volumes, 9f, 1f);
 

@@ -12,6 +12,8 @@ internal sealed class RawJitterArena : IDisposable
     private static readonly object TriggerTag = new();
     private readonly World _world = new() { Gravity = new JVector(0f, -9.81f, 0f), SubstepCount = 2 };
     private readonly List<RigidBody> _actors = new();
+    private readonly List<RigidBody> _bodies = new();
+    private readonly List<System.Numerics.Vector3> _starts = new();
     private float _time;
 
     public RawJitterArena()
@@ -21,6 +23,14 @@ internal sealed class RawJitterArena : IDisposable
         var ground = _world.CreateRigidBody();
         ground.MotionType = MotionType.Static;
         ground.AddShapes(TriangleShape.CreateAllShapes(TriangleMesh.Create<System.Numerics.Vector3>(vertices, indices, true)), MassInertiaUpdateMode.Preserve);
+        for (var i = 0; i < ArenaLayout.Walls; i++)
+        {
+            var (centre, size) = ArenaLayout.Wall(i);
+            var wall = _world.CreateRigidBody();
+            wall.MotionType = MotionType.Static;
+            wall.AddShape(new BoxShape(size.X, size.Y, size.Z), MassInertiaUpdateMode.Preserve);
+            wall.Position = centre.ToJitterVector();
+        }
         for (var i = 0; i < ArenaLayout.Actors; i++)
         {
             var actor = Body(new CapsuleShape(0.4f, 0.8f), ArenaLayout.ActorStart(i), 1f);
@@ -50,6 +60,27 @@ internal sealed class RawJitterArena : IDisposable
         _world.Step(ArenaLayout.Step, multiThread: false);
     }
 
+    /// <summary>Contacts the solver works on after the last step: how busy the arena is.</summary>
+    public int ActiveContacts => _world.RawData.ActiveContacts.Length;
+
+    /// <summary>Puts every body that has left the ground back above where it started, at rest; returns how many.</summary>
+    public int PutBackFallen()
+    {
+        var count = 0;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            var p = body.Position;
+            if (ArenaLayout.OnIsland(new System.Numerics.Vector3(p.X, p.Y, p.Z))) continue;
+            body.Position = ArenaLayout.PutBack(_starts[i]).ToJitterVector();
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            body.SetActivationState(true);
+            count++;
+        }
+        return count;
+    }
+
     public void Dispose() => _world.Dispose();
 
     private RigidBody Body(RigidBodyShape shape, System.Numerics.Vector3 position, float mass)
@@ -58,6 +89,8 @@ internal sealed class RawJitterArena : IDisposable
         body.AddShape(shape);
         body.Position = position.ToJitterVector();
         body.SetMassInertia(mass);
+        _bodies.Add(body);
+        _starts.Add(position);
         return body;
     }
 

@@ -1,83 +1,111 @@
+using System.Diagnostics;
 using System.Numerics;
 using Kabloo.Engine.Rendering;
 using Raylib_cs;
 
 namespace Kabloo.Bench.Rendering;
 
-/// <summary>The baseline: the benchmark's meshes drawn with DrawMesh in a plain loop and its particles as immediate-mode quads.</summary>
+/// <summary>
+/// The baseline: the benchmark's meshes drawn with DrawMesh in a plain loop sorted by material, lit and then
+/// outlined as the game draws them, and hand-written particles sent through the same dynamic vertex buffer the
+/// engine uses. It shares the engine's shader, buffers and uploaded meshes, none of its scene, draw-list or
+/// particle code.
+/// </summary>
 internal sealed unsafe class BareRaylibScene : IDisposable
 {
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly LitShader _shader = new();
     private readonly GpuResources _resources = new();
+    private readonly QuadMesh _quadMesh = new(4096);
+    private readonly QuadBatch _quads = new();
+    private readonly BareParticles _particles;
     private readonly Raylib_cs.Mesh[] _meshes;
-    private readonly Raylib_cs.Color[] _colors;
+    private readonly Kabloo.Engine.Rendering.Material[] _materials;
     private readonly Matrix4x4[] _matrices;
-    private readonly Vector3[] _quadCentres;
-    private readonly Texture2D _texture;
     private readonly Camera3D _camera;
     private readonly Kabloo.Engine.Rendering.Camera _engineCamera;
+    private readonly Texture2D _white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
-    public BareRaylibScene(Kabloo.Engine.Rendering.Camera camera, List<(Kabloo.Engine.Rendering.Mesh Mesh, Kabloo.Engine.Rendering.Material Material, Matrix4x4 World)> placed, int quads)
+    public BareRaylibScene(Kabloo.Engine.Rendering.Camera camera, List<(Kabloo.Engine.Rendering.Mesh Mesh, Kabloo.Engine.Rendering.Material Material, Matrix4x4 World)> placed, int particles)
     {
-        placed.Sort((a, b) => a.Material.Name.CompareTo(b.Material.Name));
+        placed.Sort((a, b) => string.CompareOrdinal(a.Material.Name, b.Material.Name));
         _engineCamera = camera;
         _meshes = new Raylib_cs.Mesh[placed.Count];
-        _colors = new Raylib_cs.Color[placed.Count];
+        _materials = new Kabloo.Engine.Rendering.Material[placed.Count];
         _matrices = new Matrix4x4[placed.Count];
         for (var i = 0; i < placed.Count; i++)
         {
             _meshes[i] = _resources.MeshFor(placed[i].Mesh.Sections[0]);
-            var (r, g, b, a) = placed[i].Material.Color.ToBytes();
-            _colors[i] = new Raylib_cs.Color(r, g, b, a);
+            _materials[i] = placed[i].Material;
             _matrices[i] = Matrix4x4.Transpose(placed[i].World);
         }
-        var random = new Random(7);
-        _quadCentres = new Vector3[quads];
-        for (var i = 0; i < quads; i++)
-            _quadCentres[i] = new Vector3(random.NextSingle() * 30f - 15f, random.NextSingle() * 3f, random.NextSingle() * 4f - 2f);
-        _texture = _resources.TextureFor(Texture.SoftDisc);
+        _particles = new BareParticles(particles, BenchScene.ParticleSystems);
         var t = camera.Transform;
         _camera = new Camera3D(t.Position * new Vector3(1f, 1f, -1f), (t.Position + t.Forward) * new Vector3(1f, 1f, -1f), Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective);
     }
 
-    public void Frame()
+    public int ParticlesAlive => _particles.Alive;
+
+    /// <summary>Draw calls issued since the scene was made.</summary>
+    public long DrawCalls { get; private set; }
+
+    /// <summary>Ticks spent simulating particles and filling their buffer, before anything is sent to the card.</summary>
+    public long CpuTicks { get; private set; }
+
+    public void Frame(float dt)
     {
+        var start = Stopwatch.GetTimestamp();
+        var t = _engineCamera.Transform;
+        _particles.Update(dt);
+        _particles.Fill(_quads, t.Position, t.Right, t.Up);
+        CpuTicks += Stopwatch.GetTimestamp() - start;
+
         Raylib.ClearBackground(new Raylib_cs.Color(126, 200, 242, 255));
         Raylib.BeginMode3D(_camera);
         Rlgl.MultMatrixf(Matrix4x4.CreateScale(1f, 1f, -1f));
-        Rlgl.SetCullFace(0);
-        var world = RenderWorld.For(Kabloo.Engine.EngineHost.Current!);
-        _shader.SetFrame(_engineCamera, world);
-        var material = _shader.Material;
-        for (var i = 0; i < _meshes.Length; i++)
-        {
-            material.Maps[0].Color = _colors[i];
-            Raylib.DrawMesh(_meshes[i], material, _matrices[i]);
-        }
-        Rlgl.SetCullFace(1);
+        _shader.SetFrame(_engineCamera, RenderWorld.For(Kabloo.Engine.EngineHost.Current!));
+        Rlgl.SetCullFace(CullFront);
+        DrawMeshes(outline: false);
+        Rlgl.SetCullFace(CullBack);
+        DrawMeshes(outline: true);
+        Rlgl.SetCullFace(CullFront);
         Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(_texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        var right = _engineCamera.Transform.Right * 0.15f;
-        var up = _engineCamera.Transform.Up * 0.15f;
-        foreach (var c in _quadCentres)
+        Rlgl.DisableBackfaceCulling();
+        foreach (var run in _quads.Runs)
         {
-            Rlgl.Color4ub(255, 200, 120, 200);
-            Rlgl.TexCoord2f(0, 1); Vertex(c - right - up);
-            Rlgl.TexCoord2f(1, 1); Vertex(c + right - up);
-            Rlgl.TexCoord2f(1, 0); Vertex(c + right + up);
-            Rlgl.TexCoord2f(0, 0); Vertex(c - right + up);
+            Raylib.BeginBlendMode(run.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            DrawCalls += _quadMesh.Draw(_quads, run, _resources.TextureFor(run.Texture));
+            Raylib.EndBlendMode();
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
     }
 
-    private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
+    private void DrawMeshes(bool outline)
+    {
+        Kabloo.Engine.Rendering.Material? current = null;
+        for (var i = 0; i < _meshes.Length; i++)
+        {
+            var material = _materials[i];
+            if (outline && !material.Outline) continue;
+            if (material != current)
+            {
+                _shader.SetMaterial(material, _white, outline);
+                current = material;
+            }
+            Raylib.DrawMesh(_meshes[i], _shader.Material, _matrices[i]);
+            DrawCalls++;
+        }
+        if (outline && current is not null) _shader.SetMaterial(current, _white, outline: false);
+    }
 
     public void Dispose()
     {
+        _quadMesh.Dispose();
         _resources.Dispose();
         _shader.Dispose();
     }

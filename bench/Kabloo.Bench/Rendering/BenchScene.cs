@@ -15,12 +15,17 @@ internal static class BenchScene
         Shapes.Cylinder(0.3f, 0.6f, 10), Shapes.RoundedBox(new Vector3(0.6f), 0.1f, 1),
     ];
 
+    /// <summary>The game's looks: every surface rim-lit, actors, bombs and crates (here Red, Heavy, Ice, Wood) outlined.</summary>
     public static readonly Material[] Materials =
     [
-        new("Grass", Color.Hex("#7BD35A")), new("Red", Color.Hex("#E8413C")), new("Heavy", Color.Hex("#2B2D35")),
-        new("Ice", Color.Hex("#7FD8FF")), new("Coin", Color.Hex("#FFC83D")), new("Wood", Color.Hex("#B9794A")),
-        new("Stone", Color.Hex("#C9B79C")), new("Sand", Color.Hex("#F2D59B")),
+        Surface("Grass", "#7BD35A"), Surface("Red", "#E8413C", outline: true), Surface("Heavy", "#2B2D35", outline: true),
+        Surface("Ice", "#7FD8FF", outline: true), Surface("Coin", "#FFC83D", rim: 0.6f), Surface("Wood", "#B9794A", outline: true),
+        Surface("Stone", "#C9B79C"), Surface("Sand", "#F2D59B"),
     ];
+
+    public const int ParticleSystems = 6;
+
+    public static Vector3 ParticleCentre(int system, int systems) => new((system - systems / 2f) * 5f, 1f, 0f);
 
     public static Camera Build(int meshCount, int particleCount, List<(Mesh Mesh, Material Material, Matrix4x4 World)> placed)
     {
@@ -39,11 +44,11 @@ internal static class BenchScene
             renderer.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.37f);
             placed.Add((renderer.Mesh, renderer.Material, renderer.Transform.LocalToWorldMatrix));
         }
-        const int systems = 6;
+        const int systems = ParticleSystems;
         for (var s = 0; s < systems; s++)
         {
             var system = new GameObject($"Particles{s}").AddComponent<ParticleSystem>();
-            system.Transform.Position = new Vector3((s - systems / 2f) * 5f, 1f, 0f);
+            system.Transform.Position = ParticleCentre(s, systems);
             system.Main.StartLifetime = 2f;
             system.Main.StartSpeed = ParticleRange.Between(0.5f, 2f);
             system.Main.StartSize = 0.3f;
@@ -57,4 +62,7 @@ internal static class BenchScene
         }
         return camera;
     }
+
+    private static Material Surface(string name, string hex, bool outline = false, float rim = 0.35f) =>
+        new(name, Color.Hex(hex)) { Outline = outline, Rim = rim };
 }

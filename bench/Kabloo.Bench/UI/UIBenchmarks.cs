@@ -1,15 +1,12 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Kabloo.Engine;
-using Kabloo.Engine.Rendering;
-using Kabloo.Engine.Scene;
 using Kabloo.Engine.UI;
 
 namespace Kabloo.Bench.UI;
 
 /// <summary>
-/// A shop-sized screen (a grid of 60 cards, each a sliced image, an icon, an outlined label and a button): the
-/// cost of one frame's pointer routing and layout, and of collecting its quads for drawing; neither should allocate.
+/// The shop-sized screen of <see cref="ShopScreen"/>: the cost of one frame's pointer routing and layout, and of
+/// collecting its quads for drawing; neither should allocate. Drawing it in a window is timed by the render run.
 /// </summary>
 [MemoryDiagnoser]
 public class UIBenchmarks
@@ -22,25 +19,7 @@ public class UIBenchmarks
     {
         _host = new EngineHost();
         _ui = UISystem.For(_host);
-        var sprite = new Sprite("Card", Texture.Solid(Kabloo.Engine.Mathematics.Color.White, 32), 0, 0, 32, 32, new Vector4(8f));
-        var canvas = GameObject.Create<RectTransform>("Canvas").AddComponent<Canvas>();
-        var grid = RectTransform.Create(canvas.RectTransform, "Grid", Vector2.Zero, new Vector2(1200f, 700f));
-        var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(180f, 100f);
-        layout.Spacing = new Vector2(10f, 10f);
-        for (var i = 0; i < 60; i++)
-        {
-            var card = RectTransform.Create(grid, $"Card{i}", Vector2.Zero, new Vector2(180f, 100f));
-            var image = card.GameObject.AddComponent<Image>();
-            image.Sprite = sprite;
-            image.Type = ImageType.Sliced;
-            card.GameObject.AddComponent<Button>();
-            RectTransform.Create(card, "Icon", Vector2.Zero, new Vector2(40f, 40f)).GameObject.AddComponent<Image>();
-            var label = RectTransform.Create(card, "Label", Vector2.Zero, new Vector2(160f, 40f)).GameObject.AddComponent<Text>();
-            label.Value = $"Item {i} 商品";
-            label.FontSize = 24;
-            label.OutlineWidth = 2f;
-        }
+        ShopScreen.Build();
         _host.RunFrames(10, 1f / 60f);
     }
 

@@ -19,7 +19,8 @@ internal sealed unsafe class QuadMesh : IDisposable
     /// <summary>Most quads in one draw: indices are 16-bit.</summary>
     public const int MaxQuads = 16384;
 
-    public void Draw(QuadBatch batch, QuadRun run, Texture2D texture)
+    /// <summary>Draws one run of the batch, in as many calls as the buffer needs; returns how many.</summary>
+    public int Draw(QuadBatch batch, QuadRun run, Texture2D texture)
     {
         if (_capacity < MaxQuads && batch.Capacity > _capacity)
         {
@@ -27,6 +28,7 @@ internal sealed unsafe class QuadMesh : IDisposable
             Allocate(Math.Min(batch.Capacity, MaxQuads));
         }
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        var calls = 0;
         for (var done = 0; done < run.QuadCount; done += _capacity)
         {
             var quads = Math.Min(_capacity, run.QuadCount - done);
@@ -38,7 +40,9 @@ internal sealed unsafe class QuadMesh : IDisposable
             var drawn = _mesh;
             drawn.TriangleCount = quads * 2;
             Raylib.DrawMesh(drawn, _material, Matrix4x4.Identity);
+            calls++;
         }
+        return calls;
     }
 
     public void Dispose()

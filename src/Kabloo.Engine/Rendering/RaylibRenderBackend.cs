@@ -20,6 +20,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     public bool Draws => true;
 
+    /// <summary>Draw calls issued since the backend was made (meshes, quad runs, UI runs), for benchmarks to count per frame.</summary>
+    public long DrawCalls { get; private set; }
+
     public void DrawCamera(Camera camera, DrawList list, RenderWorld world)
     {
         Rlgl.DrawRenderBatchActive();
@@ -100,6 +103,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             var texture = _resources.TextureFor(run.Texture);
             Rlgl.SetTexture(texture.Id);
             Rlgl.Begin(DrawMode.Quads);
+            DrawCalls++;
             var end = (run.FirstQuad + run.QuadCount) * 4;
             for (var v = run.FirstQuad * 4; v < end; v++)
             {
@@ -162,6 +166,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
                 current = material;
             }
             Raylib.DrawMesh(_resources.MeshFor(item.Section), _shader.Material, Matrix4x4.Transpose(item.World));
+            DrawCalls++;
         }
         if (outline && current is not null) _shader.SetMaterial(current, DefaultTexture, outline: false);
     }
@@ -173,7 +178,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         foreach (var run in batch.Runs)
         {
             Raylib.BeginBlendMode(run.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            _quads.Draw(batch, run, _resources.TextureFor(run.Texture));
+            DrawCalls += _quads.Draw(batch, run, _resources.TextureFor(run.Texture));
             Raylib.EndBlendMode();
         }
         Rlgl.EnableBackfaceCulling();
