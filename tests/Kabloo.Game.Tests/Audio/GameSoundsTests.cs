@@ -9,6 +9,9 @@ namespace Kabloo.Game.Tests.Audio;
 /// <summary>The game's clips, checked on renders shared by the whole run (see <see cref="RenderedClips"/>).</summary>
 public sealed class GameSoundsTests : IDisposable
 {
+    /// <summary>A rest longer than this inside a loop sounds like the music stopping.</summary>
+    private const float LongestMusicRest = 0.05f;
+
     private readonly EngineHost _host = new();
 
     /// <summary>Every path of the game's sounds, each made on load as a fresh copy of its shared render.</summary>
@@ -74,5 +77,57 @@ public sealed class GameSoundsTests : IDisposable
         Assert.InRange(b.DecaySeconds / a.DecaySeconds, 0.75f, 1.25f);
     }
 
+    [Fact]
+    public void NoMusicLoopRestsInSilence()
+    {
+        var faults = new List<string>();
+        foreach (var path in MusicPaths())
+        {
+            var rest = ClipMeasure.LongestRestSeconds(RenderedClips.Clip(path));
+            if (rest > LongestMusicRest) faults.Add($"{path}: {rest * 1000:0} ms below RMS {ClipMeasure.QuietRms}");
+        }
+        Assert.NotEmpty(MusicPaths());
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void HomeLoopIsQuieterThanEveryMapLoop()
+    {
+        var home = Row("homePage_BGM");
+        var homeRms = Measure(home.ClipPath).Rms;
+        var faults = new List<string>();
+        foreach (var map in MapTemplate.Lis())
+        {
+            var row = Row(map.BGMKey);
+            var rms = Measure(row.ClipPath).Rms;
+            if (homeRms >= rms) faults.Add($"{row.ClipPath}: RMS {rms:0.000}, home {homeRms:0.000}");
+            if (homeRms * home.volume >= rms * row.volume) faults.Add($"{row.ClipPath}: played at {rms * row.volume:0.000}, home at {homeRms * home.volume:0.000}");
+        }
+        Assert.NotEmpty(MapTemplate.Lis());
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void CountdownGoIsHigherThanItsBeeps()
+    {
+        var beep = ClipMeasure.PitchHz(RenderedClips.Clip(Row("countdown").ClipPath));
+        var go = ClipMeasure.PitchHz(RenderedClips.Clip(Row("countdown_go").ClipPath));
+
+        Assert.InRange(beep, 200f, 2000f);
+        // At least a whole tone, so the go stands out as the start and not as a fourth beep.
+        Assert.True(go > beep * 1.12f, $"the go sounds at {go:0} Hz, the beeps at {beep:0} Hz");
+    }
+
     private static ClipMeasure Measure(string path) => RenderedClips.Measure(path);
+
+    private static SoundTemplate Row(string key) =>
+        SoundTemplate.Tem(key) ?? throw new InvalidOperationException($"The sound table has no row \"{key}\".");
+
+    private static List<string> MusicPaths()
+    {
+        var paths = new List<string>();
+        foreach (var row in SoundTemplate.Dic().Values)
+            if (row.IsLoop && !paths.Contains(row.ClipPath)) paths.Add(row.ClipPath);
+        return paths;
+    }
 }

@@ -25,6 +25,7 @@ public static class GameSounds
         ("Audio/coins_stream", CoinSounds.CoinStream),
         ("Audio/click", UiSounds.Click),
         ("Audio/countdown_beep", UiSounds.CountdownBeep),
+        ("Audio/countdown_go", UiSounds.CountdownGo),
         ("Audio/score_tick", UiSounds.ScoreTick),
         ("Audio/spawn_pop", MatchSounds.SpawnPop),
         ("Audio/fall_whoosh", MatchSounds.FallWhoosh),

@@ -8,7 +8,10 @@ namespace Kabloo.Game.Content.Sounds;
 /// </summary>
 internal static class MusicSounds
 {
-    /// <summary>Home: F major at 100 bpm, a soft electric piano over a slow pad, a round bass and light drums; one pass (19.2 s).</summary>
+    /// <summary>
+    /// Home: F major at 100 bpm, a soft electric piano in long notes over a held pad and a whole-note bass, only a
+    /// light hat keeping time, and quieter than every map; one pass (19.2 s).
+    /// </summary>
     public static AudioClip Home(string name) => SongArranger.Render(name, new SongPlan
     {
         Tempo = 100f,
@@ -16,23 +19,23 @@ internal static class MusicSounds
         Chords = [1, 6, 4, 5, 1, 6, 2, 5],
         Melody =
         [
-            "5 _ 3 _ 1 _ 3 5",
-            "5 _ _ 3 1 _ . .",
-            "3 _ 5 _ 6 5 3 _",
-            "5 _ 4 3 2 _ . .",
-            "8 _ 7 _ 5 _ 3 5",
-            "3 _ 5 _ 8 _ . .",
-            "4 _ 3 _ 1 _ 3 _",
+            "5 _ _ _ 3 _ 1 _",
+            "3 _ _ _ 5 _ _ _",
+            "5 _ _ _ 6 _ 5 _",
             "5 _ _ _ 4 _ 2 _",
+            "8 _ _ _ 5 _ 3 _",
+            "3 _ _ _ 5 _ _ _",
+            "4 _ _ _ 3 _ 1 _",
+            "5 _ _ _ 4 _ _ _",
         ],
         Lead = Instruments.ElectricPiano,
         Bass = Instruments.RoundBass,
-        BassLine = "R _ _ _ F _ _ _",
+        BassLine = "R _ _ _ _ _ _ _",
         Chord = Instruments.SoftPad,
         ChordRhythm = "x _ _ _ _ _ _ _",
-        Kicks = "k . . . . . . .",
         Hats = ". . h . . . h .",
-        DrumLevel = 0.45f,
+        DrumLevel = 0.3f,
+        Level = 0.4f,
         Passes = 1,
         Seed = 11,
     });
@@ -95,7 +98,8 @@ internal static class MusicSounds
         Seed = 13,
     });
 
-    /// <summary>Map 2, the harbour: D major in three at 132 bpm, an accordion shanty with an oom-pah-pah bass and chords (21.8 s).</summary>
+    /// <summary>Map 2, the harbour: D major in three at 132 bpm, an accordion shanty with an oom-pah-pah bass and chords,
+    /// its last bar climbing back to the top over a snare pickup (21.8 s).</summary>
     public static AudioClip Harbour(string name) => SongArranger.Render(name, new SongPlan
     {
         Tempo = 132f,
@@ -111,7 +115,7 @@ internal static class MusicSounds
             "5 _ 3 _ 1 _",
             "3 _ 1 _ 3 5",
             "5 4 3 _ 2 _",
-            "1 _ _ _ . .",
+            "1 _ _ _ 3 4",
         ],
         Lead = Instruments.Accordion,
         Bass = Instruments.RoundBass,
@@ -120,6 +124,7 @@ internal static class MusicSounds
         ChordRhythm = ". . x . x .",
         Kicks = "k . . . . .",
         Hats = ". . h . h .",
+        Fill = ". . . . s s",
         DrumLevel = 0.7f,
         Seed = 14,
     });

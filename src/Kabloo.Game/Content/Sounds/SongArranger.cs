@@ -25,16 +25,18 @@ internal static class SongArranger
             var root = plan.Chords[phraseBar] - 1;
             var beat = (float)bar * plan.BeatsPerBar;
             var melody = Steps(name, plan.Melody[phraseBar], steps);
-            Line(music, plan.Lead, melody, beat, 1f, token => [tonic + Degree(root + token[0] - '1')]);
+            Line(music, plan.Lead, melody, beat, plan.Level, token => [tonic + Degree(root + token[0] - '1')]);
             if (bar >= plan.Chords.Length)
-                Line(music, plan.Lead, melody, beat, DoublingLevel, token => [tonic + 12 + Degree(root + token[0] - '1')]);
-            Line(music, plan.Bass, Steps(name, plan.BassLine, steps), beat, 1f, token => [bassTonic + Degree(root + BassStep(token))]);
-            var triad = 1f / MathF.Sqrt(3f);
+                Line(music, plan.Lead, melody, beat, DoublingLevel * plan.Level, token => [tonic + 12 + Degree(root + token[0] - '1')]);
+            Line(music, plan.Bass, Steps(name, plan.BassLine, steps), beat, plan.Level, token => [bassTonic + Degree(root + BassStep(token))]);
+            var triad = plan.Level / MathF.Sqrt(3f);
             Line(music, plan.Chord, Steps(name, plan.ChordRhythm, steps), beat, triad,
                 _ => [chordTonic + Degree(root), chordTonic + Degree(root + 2), chordTonic + Degree(root + 4)]);
-            Drums(music, plan.Kicks, beat, steps, plan.DrumLevel);
-            Drums(music, plan.Snares, beat, steps, plan.DrumLevel);
-            Drums(music, plan.Hats, beat, steps, plan.DrumLevel);
+            var drums = plan.DrumLevel * plan.Level;
+            var lastOfPass = phraseBar == plan.Chords.Length - 1 && plan.Fill.Length > 0;
+            Drums(music, plan.Kicks, beat, steps, drums);
+            Drums(music, lastOfPass ? plan.Fill : plan.Snares, beat, steps, drums);
+            Drums(music, plan.Hats, beat, steps, drums);
         }
         return music.ToClip(name);
     }

@@ -41,8 +41,14 @@ internal sealed record SongPlan
 
     public string Hats { get; init; } = "";
 
+    /// <summary>A drum line played in place of the snares in the last bar of every pass, leading into the repeat.</summary>
+    public string Fill { get; init; } = "";
+
     /// <summary>Loudness of the drums, 0 to 1.</summary>
     public float DrumLevel { get; init; } = 1f;
+
+    /// <summary>Loudness of the whole loop, 0 to 1: a calm loop sits below the busy ones.</summary>
+    public float Level { get; init; } = 1f;
 
     /// <summary>Times the bars are played in one loop; from the second time on the lead is doubled an octave up.</summary>
     public int Passes { get; init; } = 2;

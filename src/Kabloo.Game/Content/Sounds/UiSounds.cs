@@ -3,7 +3,7 @@ using Kabloo.Engine.Audio.Synthesis;
 
 namespace Kabloo.Game.Content.Sounds;
 
-/// <summary>Interface sounds: button taps, the countdown beep and the score tick.</summary>
+/// <summary>Interface sounds: button taps, the countdown's beep and go, and the score tick.</summary>
 internal static class UiSounds
 {
     /// <summary>A soft wooden tap: a short falling knock with a hint of grain (about 70 ms).</summary>
@@ -14,7 +14,7 @@ internal static class UiSounds
 
     /// <summary>
     /// A short clean A5 beep, a sine with a little square for presence; the countdown plays it for each number
-    /// and once more for "go" (about 0.2 s).
+    /// (about 0.2 s).
     /// </summary>
     public static AudioClip CountdownBeep(string name)
     {
@@ -22,6 +22,20 @@ internal static class UiSounds
         return new Synth(702)
             .Add(Layer.Sine(880f, 0.13f).WithEnvelope(envelope).WithGain(0.6f))
             .Add(Layer.Square(880f, 0.13f).LowPass(2500f).WithEnvelope(envelope).WithGain(0.12f))
+            .ToClip(name);
+    }
+
+    /// <summary>
+    /// The countdown's "go": the beep an octave up (A6), held longer and ringing out, so the start is heard as the
+    /// answer to the three beeps (about 0.5 s).
+    /// </summary>
+    public static AudioClip CountdownGo(string name)
+    {
+        var envelope = Envelope.Adsr(0.003f, 0.08f, 0.7f, 0.18f);
+        return new Synth(704)
+            .Add(Layer.Sine(1760f, 0.3f).WithEnvelope(envelope).WithGain(0.6f))
+            .Add(Layer.Square(1760f, 0.3f).LowPass(5000f).WithEnvelope(envelope).WithGain(0.1f))
+            .Add(Layer.Sine(3520f, 0.3f).Decaying(0.08f).WithGain(0.1f))
             .ToClip(name);
     }
 
