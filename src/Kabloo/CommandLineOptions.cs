@@ -10,6 +10,8 @@ public sealed record CommandLineOptions
     public int? Seed { get; init; }
     public string? Language { get; init; }
     public bool Verbose { get; init; }
+    /// <summary>Developer keys on (F5 reloads the scene).</summary>
+    public bool Dev { get; init; }
     public bool Headless { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
@@ -27,6 +29,7 @@ public sealed record CommandLineOptions
           --seed N            seed every random draw of the game with N (reproducible matches)
           --lang NAME         play in another language (English, ChineseSimplified, ...)
           --verbose           write informational log lines too
+          --dev               developer keys: F5 reloads the scene
           --headless          run without a window
           --size WxH          open the window at W × H pixels (default 1280x720)
           --fullscreen        start in fullscreen (F11 toggles it)
@@ -50,6 +53,9 @@ public sealed record CommandLineOptions
                     break;
                 case "--verbose":
                     options = options with { Verbose = true };
+                    break;
+                case "--dev":
+                    options = options with { Dev = true };
                     break;
                 case "--headless":
                     options = options with { Headless = true };

@@ -3,6 +3,7 @@ using Kabloo.Engine;
 using Kabloo.Engine.Diagnostics;
 using Kabloo.Engine.Services;
 using Kabloo.Game.Content;
+using Kabloo.Game.Platform;
 using Kabloo.Engine.Rendering;
 
 if (!CommandLineOptions.TryParse(args, out var options, out var error))
@@ -29,6 +30,8 @@ if (!DataFolder.TryCreate(dataFolder, out var dataFolderProblem))
 }
 Log.Verbose = options.Verbose;
 Log.SetFolder(dataFolder);
+PlatformStartup.Use(dataFolder);
+DevelopmentMode.Enabled = options.Dev;
 if (options.Language is not null) DeviceInfo.OverrideLanguage(options.Language);
 GameRandom.Seed(options.Seed ?? Environment.TickCount);
 

@@ -25,7 +25,10 @@ internal static class ProbeProcess
         using var deadline = new CancellationTokenSource(Timeout);
         try
         {
+            // Native libraries may print their own lines (an audio device that is missing) before the probe's.
             var line = await probe.StandardOutput.ReadLineAsync(deadline.Token);
+            while (line is not null && line != "ready" && line.StartsWith("WARNING: ", StringComparison.Ordinal))
+                line = await probe.StandardOutput.ReadLineAsync(deadline.Token);
             Assert.True(line == "ready", $"probe said \"{line}\" instead of ready; stderr: {(probe.HasExited ? await errors : "")}");
             return running;
         }

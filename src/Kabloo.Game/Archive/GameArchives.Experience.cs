@@ -1,5 +1,6 @@
 using Kabloo.Engine.Storage;
 using Kabloo.Game.Data;
+using Kabloo.Game.Match;
 using Kabloo.Game.Platform;
 
 namespace Kabloo.Game.Archive;
@@ -39,7 +40,7 @@ public sealed partial class GameArchives
         PlayerExp += exp;
         PlayerPrefs.SetInt(KeyPlayerExp, PlayerExp);
         PlayerPrefs.Save();
-        PlatformServices.Current.ReportScoreToLeaderboard(PlayerExp, LeaderboardId);
+        GameApplication.Instance.ReportScoreToLeaderboard(PlayerExp, LeaderboardId);
 
         var reached = GetExpTemp();
         var previous = PlayerExpTemp;
@@ -49,7 +50,7 @@ public sealed partial class GameArchives
         foreach (var row in lis_ExpTemplate)
         {
             if (row.Level <= previous.Level || row.Level > reached.Level) continue;
-            PlatformServices.Current.EngineAnalyticsCustom("levelup", new OrderedDictionary<string, object> { ["level"] = row.Level });
+            GameApplication.Instance.EngineAnalyticsCustom("levelup", new OrderedDictionary<string, object> { ["level"] = row.Level });
             gained++;
             if (row.GiftIcon.Length > 0) UnclockObjectives(row.GiftIcon, row.UnclockGift);
         }

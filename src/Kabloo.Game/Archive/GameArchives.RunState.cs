@@ -1,3 +1,5 @@
+using Kabloo.Engine.Services;
+
 namespace Kabloo.Game.Archive;
 
 // Player state of the running process, shared by the match and the screens and never stored.
@@ -77,4 +79,7 @@ public sealed partial class GameArchives
     public static string GameCenterFormattedValue { get; set; }
 
     public static bool IsLogingGameCenter { get; set; }
+
+    /// <summary>The platform leaderboard, once the player is signed in; none before.</summary>
+    public static Leaderboard? gc_highscores { get; set; }
 }

@@ -1,5 +1,6 @@
 using Kabloo.Engine.Storage;
 using Kabloo.Game.Data;
+using Kabloo.Game.Match;
 using Kabloo.Game.Platform;
 
 namespace Kabloo.Game.Archive;
@@ -75,7 +76,7 @@ public sealed partial class GameArchives
         switch (type)
         {
             case "3":
-                PlatformServices.Current.EngineAnalyticsCustom("unclockActor", new OrderedDictionary<string, object> { ["modelname"] = data });
+                GameApplication.Instance.EngineAnalyticsCustom("unclockActor", new OrderedDictionary<string, object> { ["modelname"] = data });
                 PlayerPrefs.SetInt(KeyUnClockPrefix + data, 1);
                 PlayerPrefs.Save();
                 IsHaveNewUnlock = true;
@@ -83,7 +84,7 @@ public sealed partial class GameArchives
                 newUnlockActorList.Add(data);
                 break;
             case "4":
-                PlatformServices.Current.EngineAnalyticsCustom("unclockEffect", new OrderedDictionary<string, object> { ["effect"] = data });
+                GameApplication.Instance.EngineAnalyticsCustom("unclockEffect", new OrderedDictionary<string, object> { ["effect"] = data });
                 PlayerPrefs.SetInt(KeyUnClockEffectPrefix + data, 1);
                 PlayerPrefs.Save();
                 // The default effect is granted at first login, not won, so it is nothing new to show.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kabloo.Engine.Services;
 using Kabloo.Engine.Storage;
+using Kabloo.Game.Match;
 using Kabloo.Game.Platform;
 
 namespace Kabloo.Game.Archive;
@@ -43,7 +44,7 @@ public sealed partial class GameArchives
     {
         if (type == lastFailType) return;
         lastFailType = type;
-        PlatformServices.Current.EngineAnalyticsCustom("rewardedVideo", new OrderedDictionary<string, object>
+        GameApplication.Instance.EngineAnalyticsCustom("rewardedVideo", new OrderedDictionary<string, object>
         {
             ["action"] = "fail",
             ["reason"] = "notready",

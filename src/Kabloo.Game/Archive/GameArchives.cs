@@ -90,5 +90,6 @@ public sealed partial class GameArchives
         GameCenterRank = -1;
         GameCenterFormattedValue = "0";
         IsLogingGameCenter = false;
+        gc_highscores = null;
     }
 }

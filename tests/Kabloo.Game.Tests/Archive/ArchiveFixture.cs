@@ -1,5 +1,6 @@
 using Kabloo.Engine;
 using Kabloo.Engine.Diagnostics;
+using Kabloo.Engine.Scene;
 using Kabloo.Engine.Services;
 using Kabloo.Engine.Storage;
 using Kabloo.Game.Archive;
@@ -26,14 +27,14 @@ public abstract class ArchiveFixture : IDisposable
         PlayerPrefs.Open(_folder);
         GameClock.Set(Noon);
         GameRandom.Seed(7);
-        PlatformServices.Current = Platform;
+        Platform = new GameObject("recording application").AddComponent<RecordingApplication>();
         GameSetting.Forget();
         GameArchives.Forget();
     }
 
     protected EngineHost Host { get; }
 
-    internal RecordingPlatformServices Platform { get; } = new();
+    internal RecordingApplication Platform { get; }
 
     protected string DataFolder => _folder;
 
@@ -41,7 +42,6 @@ public abstract class ArchiveFixture : IDisposable
     {
         PlayerPrefs.Close();
         GameClock.UseSystemClock();
-        PlatformServices.UseLogging();
         RemoteConfig.Use(null);
         DeviceInfo.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         GameArchives.Forget();

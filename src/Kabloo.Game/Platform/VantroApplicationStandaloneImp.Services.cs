@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Text;
+using Kabloo.Engine.Diagnostics;
+
+namespace Kabloo.Game.Platform;
+
+// Services on a desktop: analytics, haptics, sharing, e-mail and notifications are logged.
+public partial class VantroApplicationStandaloneImp
+{
+    public override void QuitApp() => Log.Info("QuitApp");
+
+    public override void RateByUrl() { }
+
+    public override void RateInGame() { }
+
+    public override bool CanRateInGame() => false;
+
+    /// <summary>Logs the strength, unless the player switched vibration off.</summary>
+    public override void TapticImpact(TapticImpactType type)
+    {
+        if (IsVibrateOn) Log.Info("vibire:" + type);
+    }
+
+    public override void Share(string? text, string imagePath) =>
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} -  {1}", text, imagePath));
+
+    public override void FBShareImage(string hashTag, string imagePath, Action<string>? shareCallback)
+    {
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "FBShareImage: {0} -  {1}", hashTag, imagePath));
+        shareCallback?.Invoke("1");
+    }
+
+    public override void FBShareText(string text, string hashTag, Action<string>? shareCallback)
+    {
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "FBShareText: {0} -  {1}", text, hashTag));
+        shareCallback?.Invoke("1");
+    }
+
+    public override void SendEmail(string subject, string recipients, string emailBody) =>
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "SendEmail: subject:{0}  recipients:{1} emailBody:{2}", subject, recipients, emailBody));
+
+    public override void KochavaCustomEvent(string eventName, IDictionary<string, string> parameters) => Log.Info("KochavaCustomEvent:" + eventName);
+
+    public override void KochavaCustomEvent(string eventName, string key, string value) => Log.Info("KochavaCustomEvent:" + eventName);
+
+    public override void KochavaCustomEvent(string eventName) => Log.Info("KochavaCustomEvent:" + eventName);
+
+    public override void KochavaAdViewEvent(string value) => Log.Info("KochavaAdViewEvent:" + value);
+
+    public override void AnalyticsCustom(string eventName, IDictionary<string, object>? parameters)
+    {
+        var line = new StringBuilder("通用统计:").Append(eventName);
+        if (parameters is not null)
+            foreach (var (key, value) in parameters)
+                line.Append(' ').Append(key).Append('=').Append(Convert.ToString(value, CultureInfo.InvariantCulture));
+        Log.Info(line.ToString());
+    }
+
+    public override void AnalyticsCustom(string eventName, string key, object value) =>
+        AnalyticsCustom(eventName, new OrderedDictionary<string, object> { [key] = value });
+
+    public override void AnalyticsCustom(string eventName) => AnalyticsCustom(eventName, null);
+
+    public override void AnalyticsCustomSingleParam(string eventName, object value) =>
+        Log.Info("通用统计:" + eventName + " " + Convert.ToString(value, CultureInfo.InvariantCulture));
+
+    public override void InitPelmorAdConfigWithGameAccountId(string gameAccountId, bool completeTask, int isPaid, Action? callback) { }
+
+    public override IDictionary<string, string> GetPelmorAdConfigWithPlacementID(string placementID) => new Dictionary<string, string>();
+
+    public override void RegisterLocalNotification() => Log.Info("RegisterLocalNotification");
+
+    public override void ClearAllLocalNotifications() => Log.Info("ClearAllLocalNotifications");
+
+    public override void AddLocalNotification(string notifiText, float waitSecond) =>
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "AddLocalNotification:{0}  wait:{1}h", notifiText, waitSecond / 3600f));
+}
