@@ -3,12 +3,12 @@ using System.Numerics;
 namespace Kabloo.Engine.Physics;
 
 /// <summary>Queries and settings of the current host's physics, for game code that has no host at hand.</summary>
-public static class Physics
+public static class Physics3D
 {
     /// <summary>Layer mask of every layer.</summary>
     public const int AllLayers = ~0;
 
-    private static PhysicsSystem System => PhysicsSystem.Of(EngineHost.Require());
+    private static PhysicsSystem System => PhysicsSystem.For(EngineHost.Require());
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = true) =>
         System.Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers);

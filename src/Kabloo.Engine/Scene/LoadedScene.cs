@@ -1,11 +1,11 @@
 namespace Kabloo.Engine.Scene;
 
 /// <summary>A loaded scene: a name and its root objects in order.</summary>
-public sealed class Scene
+public sealed class LoadedScene
 {
     internal readonly List<GameObject> Roots = new();
 
-    internal Scene(string name) => Name = name;
+    internal LoadedScene(string name) => Name = name;
 
     public string Name { get; }
 
@@ -36,7 +36,7 @@ public sealed class Scene
 
 internal static class SceneMembership
 {
-    public static void Assign(GameObject go, Scene? scene)
+    public static void Assign(GameObject go, LoadedScene? scene)
     {
         if (go.Scene == scene) return;
         go.Scene = scene;
