@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kabloo.Engine.Rendering;
+using Kabloo.Engine.Rendering.RaylibBackend;
 using Raylib_cs;
 
 namespace Kabloo.Bench.Rendering;

@@ -4,6 +4,7 @@ using System.Numerics;
 using Kabloo.Engine;
 using Kabloo.Engine.Particles;
 using Kabloo.Engine.Rendering;
+using Kabloo.Engine.Rendering.RaylibBackend;
 using Raylib_cs;
 
 namespace Kabloo.Bench.Rendering;

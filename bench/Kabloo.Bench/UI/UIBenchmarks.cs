@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kabloo.Engine.UI.Layout;
+using Kabloo.Engine.UI.Widgets;
 using BenchmarkDotNet.Attributes;
 using Kabloo.Engine;
 using Kabloo.Engine.Rendering;

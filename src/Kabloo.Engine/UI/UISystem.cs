@@ -1,6 +1,9 @@
 using Kabloo.Engine.Particles;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
+using Kabloo.Engine.UI.Events;
+using Kabloo.Engine.UI.Layout;
+using Kabloo.Engine.UI.Widgets;
 
 namespace Kabloo.Engine.UI;
 

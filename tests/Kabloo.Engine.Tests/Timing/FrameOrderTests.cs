@@ -10,6 +10,7 @@ using Kabloo.Engine.Tests.Physics;
 using Kabloo.Engine.Tests.UI;
 using Kabloo.Engine.Tweening;
 using Kabloo.Engine.UI;
+using Kabloo.Engine.UI.Widgets;
 
 namespace Kabloo.Engine.Tests.Timing;
 

@@ -3,6 +3,7 @@ using Kabloo.Engine.Diagnostics;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.UI;
+using Kabloo.Engine.UI.Widgets;
 using Kabloo.Game.Data;
 using Kabloo.Game.Framework;
 
