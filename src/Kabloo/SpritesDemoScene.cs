@@ -6,7 +6,7 @@ using Kabloo.Engine.UI;
 using Kabloo.Engine.UI.Layout;
 using Kabloo.Engine.UI.Typography;
 using Kabloo.Engine.UI.Widgets;
-using Kabloo.Game.Framework;
+using Kabloo.Game.Framework.Atlases;
 
 namespace Kabloo;
 

@@ -5,7 +5,7 @@ using Kabloo.Engine.Scene;
 using Kabloo.Engine.UI;
 using Kabloo.Engine.UI.Widgets;
 using Kabloo.Game.Data;
-using Kabloo.Game.Framework;
+using Kabloo.Game.Framework.Pooling;
 
 namespace Kabloo.Game.Tests.Framework;
 
