@@ -1,4 +1,5 @@
 using Kabloo.Engine.Diagnostics;
+using Kabloo.Engine.Input;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.Timing;
 
@@ -59,6 +60,9 @@ public sealed partial class EngineHost : IDisposable
     public event Action<bool>? PauseChanged;
 
     public event Action? Quitting;
+
+    /// <summary>Where this host reads keys, pointer and gamepad from: the window's devices, or a script in tests.</summary>
+    public void UseInputSource(IInputSource? source) => InputState.For(this).Source = source;
 
     internal static EngineHost Require() =>
         _current ?? throw new InvalidOperationException("No engine host is running.");

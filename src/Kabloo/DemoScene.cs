@@ -21,7 +21,7 @@ public static class DemoScene
         // The default sun and sky light are the calibrated ones; the fog is brought in to this small island so its far edge fades into the sky.
         if (EngineHost.Current is { } host)
         {
-            var air = RenderWorld.For(host).Settings;
+            var air = RenderSettings.Current;
             air.FogStart = 17.5f;
             air.FogEnd = 32f;
         }

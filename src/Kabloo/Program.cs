@@ -1,6 +1,7 @@
 using Kabloo;
 using Kabloo.Engine;
 using Kabloo.Engine.Diagnostics;
+using Kabloo.Engine.Rendering.RaylibBackend;
 using Kabloo.Engine.Services;
 using Kabloo.Game.Content;
 using Kabloo.Game.Platform;

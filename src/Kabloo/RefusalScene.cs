@@ -3,6 +3,8 @@ using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.UI;
+using Kabloo.Engine.UI.Typography;
+using Kabloo.Engine.UI.Widgets;
 
 namespace Kabloo;
 

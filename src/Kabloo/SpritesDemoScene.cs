@@ -3,7 +3,10 @@ using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.UI;
-using Kabloo.Game.Framework;
+using Kabloo.Engine.UI.Layout;
+using Kabloo.Engine.UI.Typography;
+using Kabloo.Engine.UI.Widgets;
+using Kabloo.Game.Framework.Atlases;
 
 namespace Kabloo;
 

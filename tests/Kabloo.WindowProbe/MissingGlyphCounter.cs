@@ -1,5 +1,5 @@
 using Kabloo.Engine.Scene;
-using Kabloo.Engine.UI;
+using Kabloo.Engine.UI.Widgets;
 
 namespace Kabloo.WindowProbe;
 

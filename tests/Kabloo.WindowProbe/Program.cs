@@ -1,5 +1,6 @@
 using Kabloo.Engine;
 using Kabloo.Engine.Rendering;
+using Kabloo.Engine.Rendering.RaylibBackend;
 using Kabloo.Engine.Scene;
 using Kabloo.WindowProbe;
 

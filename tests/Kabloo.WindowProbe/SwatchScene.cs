@@ -37,7 +37,7 @@ public static class SwatchScene
 
     public static Camera Build(EngineHost host)
     {
-        var settings = RenderWorld.For(host).Settings;
+        var settings = RenderSettings.Current;
         settings.FogStart = 20f;
         settings.FogEnd = FogEnd;
         var camera = new GameObject("Camera").AddComponent<Camera>();

@@ -16,7 +16,7 @@ internal sealed class EngineArena : IDisposable
 
     public EngineArena()
     {
-        _physics = PhysicsSystem.Of(_host);
+        _physics = PhysicsSystem.For(_host);
         var (vertices, indices) = ArenaLayout.GroundMesh();
         new GameObject("Ground") { Layer = 10 }.AddComponent<MeshCollider>().SetTriangles(vertices, indices);
         for (var i = 0; i < ArenaLayout.Walls; i++)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Kabloo.Engine.Rendering;
+using Kabloo.Engine.Rendering.RaylibBackend;
 using Raylib_cs;
 
 namespace Kabloo.Bench.Rendering;

@@ -5,6 +5,7 @@ using Kabloo.Bench.UI;
 using Kabloo.Engine;
 using Kabloo.Engine.Particles;
 using Kabloo.Engine.Rendering;
+using Kabloo.Engine.Rendering.RaylibBackend;
 using Raylib_cs;
 
 namespace Kabloo.Bench.Rendering;

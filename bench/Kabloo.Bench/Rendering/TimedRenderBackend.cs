@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Kabloo.Engine.Rendering;
+using Kabloo.Engine.Rendering.RaylibBackend;
 
 namespace Kabloo.Bench.Rendering;
 
@@ -40,7 +41,7 @@ internal sealed class TimedRenderBackend : IRenderBackend
         UITicks += ticks;
     }
 
-    public Kabloo.Engine.UI.FontFace CreateFontFace(string path, int pixelSize) => _inner.CreateFontFace(path, pixelSize);
+    public Kabloo.Engine.UI.Typography.FontFace CreateFontFace(string path, int pixelSize) => _inner.CreateFontFace(path, pixelSize);
 
     public void Dispose() => _inner.Dispose();
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.UI;
+using Kabloo.Engine.UI.Layout;
+using Kabloo.Engine.UI.Widgets;
 
 namespace Kabloo.Bench.UI;
 

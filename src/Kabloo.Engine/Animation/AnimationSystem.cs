@@ -1,7 +1,7 @@
 namespace Kabloo.Engine.Animation;
 
 /// <summary>Evaluates every live animator of a host once a frame, after LateUpdate.</summary>
-public sealed class AnimationSystem : IFrameSystem
+internal sealed class AnimationSystem : IFrameSystem
 {
     private readonly EngineHost _host;
     private readonly List<Animator> _animators = new();

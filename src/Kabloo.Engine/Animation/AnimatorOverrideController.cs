@@ -2,7 +2,7 @@ namespace Kabloo.Engine.Animation;
 
 /// <summary>
 /// A copy of a controller with the same states, parameters and transitions in which clips are replaced by the
-/// name of the clip they stand in for (a character's own "Run" in a shared graph, for example).
+/// name of the clip they stand in for (one model's own "Run" clip in a graph several models share, for example).
 /// </summary>
 public sealed class AnimatorOverrideController : RuntimeAnimatorController
 {

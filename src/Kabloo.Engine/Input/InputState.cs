@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Kabloo.Engine.Input;
 
 /// <summary>A host's input, read from its source at the start of each frame; edges (pressed, released) last one frame.</summary>
-public sealed class InputState : IFrameSystem
+internal sealed class InputState : IFrameSystem
 {
     private InputFrame _current = new();
     private InputFrame _previous = new();

@@ -1,7 +1,7 @@
 namespace Kabloo.Engine.Particles;
 
 /// <summary>Steps every active particle system of a host once a frame, after animation and before drawing.</summary>
-public sealed class ParticleSimulation : IFrameSystem
+internal sealed class ParticleSimulation : IFrameSystem
 {
     private readonly EngineHost _host;
     private readonly List<ParticleSystem> _systems = new(64);

@@ -41,7 +41,7 @@ public abstract class Collider : Component
     /// <summary>Mesh colliders never join a moving body.</summary>
     internal virtual bool StaticOnly => false;
 
-    protected internal override void OnEnable() => PhysicsSystem.Of(EngineHost.Require()).Attach(this);
+    protected internal override void OnEnable() => PhysicsSystem.For(EngineHost.Require()).Attach(this);
 
     protected internal override void OnDisable()
     {
@@ -81,7 +81,7 @@ public abstract class Collider : Component
     protected internal void Rebuild()
     {
         if (Holder is null) return;
-        var system = PhysicsSystem.Of(EngineHost.Require());
+        var system = PhysicsSystem.For(EngineHost.Require());
         system.Detach(this);
         system.Attach(this);
     }

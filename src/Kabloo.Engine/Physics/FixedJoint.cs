@@ -46,7 +46,7 @@ public sealed class FixedJoint : Component
     /// <summary>True once the connected body went away and broke the joint.</summary>
     public bool IsBroken { get; private set; }
 
-    protected internal override void OnEnable() => PhysicsSystem.Of(EngineHost.Require()).Register(this);
+    protected internal override void OnEnable() => PhysicsSystem.For(EngineHost.Require()).Register(this);
 
     protected internal override void OnDisable()
     {

@@ -9,7 +9,7 @@ namespace Kabloo.Engine.Physics;
 /// The physics of one engine host: a Jitter world per loaded scene, stepped once per fixed step after FixedUpdate,
 /// trigger and collision callbacks right after, and ray and sphere queries over every world.
 /// </summary>
-public sealed class PhysicsSystem : IFrameSystem, IDisposable
+internal sealed class PhysicsSystem : IFrameSystem, IDisposable
 {
     private static readonly Color TriggerColor = new(0.3f, 1f, 0.4f);
     private static readonly Color StaticColor = new(0.6f, 0.6f, 0.6f);
@@ -17,7 +17,7 @@ public sealed class PhysicsSystem : IFrameSystem, IDisposable
     private static readonly Color DynamicColor = new(1f, 0.6f, 0.2f);
 
     private readonly EngineHost _host;
-    private readonly Dictionary<Scene.Scene, PhysicsWorld> _worldByScene = new();
+    private readonly Dictionary<LoadedScene, PhysicsWorld> _worldByScene = new();
     private readonly List<PhysicsWorld> _worlds = new();
     private readonly List<PhysicsEvent> _events = new(64);
     private readonly List<FixedJoint> _joints = new();
@@ -37,7 +37,7 @@ public sealed class PhysicsSystem : IFrameSystem, IDisposable
     }
 
     /// <summary>The host's physics, made on first use.</summary>
-    public static PhysicsSystem Of(EngineHost host) => host.GetService(static h => new PhysicsSystem(h));
+    public static PhysicsSystem For(EngineHost host) => host.GetService(static h => new PhysicsSystem(h));
 
     /// <summary>Which layers collide and report triggers to each other.</summary>
     public LayerCollisionMatrix Layers { get; } = new();
@@ -207,7 +207,7 @@ public sealed class PhysicsSystem : IFrameSystem, IDisposable
         _joints.Remove(joint);
     }
 
-    private PhysicsWorld WorldFor(Scene.Scene scene)
+    private PhysicsWorld WorldFor(LoadedScene scene)
     {
         if (_worldByScene.TryGetValue(scene, out var world)) return world;
         world = new PhysicsWorld(scene, Layers, Exclusions);
@@ -224,10 +224,10 @@ public sealed class PhysicsSystem : IFrameSystem, IDisposable
         return null;
     }
 
-    private void OnSceneLoaded(Scene.Scene scene, LoadSceneMode mode) => WorldFor(scene);
+    private void OnSceneLoaded(LoadedScene scene, LoadSceneMode mode) => WorldFor(scene);
 
     /// <summary>Drops the scene's world; bodies of objects that outlived it (kept across loads) move to their scene's world.</summary>
-    private void OnSceneUnloaded(Scene.Scene scene)
+    private void OnSceneUnloaded(LoadedScene scene)
     {
         if (!_worldByScene.Remove(scene, out var world)) return;
         var survivors = new List<Component>();

@@ -13,7 +13,7 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly List<Collider> _rebuilding = new();
     private readonly ContactFilter _filter;
 
-    public PhysicsWorld(Scene.Scene scene, LayerCollisionMatrix layers, JointExclusions exclusions)
+    public PhysicsWorld(LoadedScene scene, LayerCollisionMatrix layers, JointExclusions exclusions)
     {
         Scene = scene;
         World = new World
@@ -28,7 +28,7 @@ internal sealed class PhysicsWorld : IDisposable
         Queries = new PhysicsQueries(World);
     }
 
-    public Scene.Scene Scene { get; }
+    public LoadedScene Scene { get; }
 
     public World World { get; }
 

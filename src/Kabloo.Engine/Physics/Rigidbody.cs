@@ -192,7 +192,7 @@ public sealed class Rigidbody : Component
         HasPendingRotation = true;
     }
 
-    protected internal override void OnEnable() => PhysicsSystem.Of(EngineHost.Require()).Attach(this);
+    protected internal override void OnEnable() => PhysicsSystem.For(EngineHost.Require()).Attach(this);
 
     protected internal override void OnDisable()
     {

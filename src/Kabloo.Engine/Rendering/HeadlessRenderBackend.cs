@@ -27,7 +27,7 @@ internal sealed class HeadlessRenderBackend : IRenderBackend
 
     public void DrawUI(UIBatch batch) { }
 
-    public UI.FontFace CreateFontFace(string path, int pixelSize) => new UI.ApproximateFontFace(pixelSize);
+    public UI.Typography.FontFace CreateFontFace(string path, int pixelSize) => new UI.Typography.ApproximateFontFace(pixelSize);
 
     public void Dispose() { }
 }

@@ -15,5 +15,5 @@ internal interface IRenderBackend : IDisposable
     void DrawUI(UIBatch batch);
 
     /// <summary>A font file rasterised at a pixel size (or, headless, measured by fixed advances).</summary>
-    UI.FontFace CreateFontFace(string path, int pixelSize);
+    UI.Typography.FontFace CreateFontFace(string path, int pixelSize);
 }

@@ -31,7 +31,7 @@ public sealed class Material
     /// <summary>Blended with what is behind it and drawn after every opaque surface, back to front.</summary>
     public bool Transparent { get; set; }
 
-    /// <summary>Strength of the rim light that lifts characters off the ground; 0 for none.</summary>
+    /// <summary>Strength of the rim light that lifts a model off what lies behind it; 0 for none.</summary>
     public float Rim { get; set; }
 
     /// <summary>Draws a dark inverted-hull outline around the surface.</summary>

@@ -11,6 +11,9 @@ namespace Kabloo.Engine.Rendering;
 /// </summary>
 public sealed class RenderSettings
 {
+    /// <summary>The settings of the running host's world: what a scene sets up when it is built.</summary>
+    public static RenderSettings Current => RenderWorld.For(EngineHost.Require()).Settings;
+
     /// <summary>The sky at the top of the picture.</summary>
     public Color SkyTop { get; set; } = Color.Hex("#7EC8F2");
 

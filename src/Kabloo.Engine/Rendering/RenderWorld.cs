@@ -3,7 +3,7 @@ using Kabloo.Engine.Particles;
 namespace Kabloo.Engine.Rendering;
 
 /// <summary>What there is to draw in a host: the enabled cameras, lights, mesh renderers and world quads.</summary>
-public sealed class RenderWorld
+internal sealed class RenderWorld
 {
     private readonly EngineHost _host;
 

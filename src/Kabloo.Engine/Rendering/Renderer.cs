@@ -1,7 +1,7 @@
 namespace Kabloo.Engine.Rendering;
 
 /// <summary>Draws every enabled camera of a host in depth order at the Render3D stage of each frame.</summary>
-public sealed class Renderer : IFrameSystem, IDisposable
+internal sealed class Renderer : IFrameSystem, IDisposable
 {
     private readonly RenderWorld _world;
     private readonly DrawList _list = new();

@@ -21,7 +21,7 @@ internal sealed class ComponentTypeInfo
             Overridden(type, nameof(Component.OnApplicationQuit));
     }
 
-    public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
+    public static ComponentTypeInfo For(Type type) => Cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
 
     private static bool Overridden(Type type, string name, params Type[] parameters)
     {

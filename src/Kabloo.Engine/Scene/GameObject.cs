@@ -62,7 +62,7 @@ public sealed class GameObject : EngineObject
     public Transform Transform { get; }
 
     /// <summary>The scene this object belongs to; none for prefab templates.</summary>
-    public Scene? Scene { get; internal set; }
+    public LoadedScene? Scene { get; internal set; }
 
     /// <summary>True for prefab templates: they live outside every scene and are never updated or drawn.</summary>
     public bool IsTemplate { get; internal set; }

@@ -8,38 +8,38 @@ public sealed class SceneDirector
     public const string KeptSceneName = "DontDestroyOnLoad";
 
     private readonly EngineHost _host;
-    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
-    private readonly List<Scene> _loaded = new();
+    private readonly Dictionary<string, Action<LoadedScene>> _builders = new(StringComparer.Ordinal);
+    private readonly List<LoadedScene> _loaded = new();
     private readonly List<SceneLoadOperation> _pending = new();
-    private Scene? _kept;
-    private Scene? _building;
+    private LoadedScene? _kept;
+    private LoadedScene? _building;
 
     internal SceneDirector(EngineHost host)
     {
         _host = host;
-        ActiveScene = new Scene("Untitled");
+        ActiveScene = new LoadedScene("Untitled");
         _loaded.Add(ActiveScene);
     }
 
-    public Scene ActiveScene { get; private set; }
+    public LoadedScene ActiveScene { get; private set; }
 
     /// <summary>Every loaded scene, the kept-objects scene included once it exists.</summary>
-    public IReadOnlyList<Scene> LoadedScenes => _loaded;
+    public IReadOnlyList<LoadedScene> LoadedScenes => _loaded;
 
-    public event Action<Scene, LoadSceneMode>? SceneLoaded;
+    public event Action<LoadedScene, LoadSceneMode>? SceneLoaded;
 
-    public event Action<Scene>? SceneUnloaded;
+    public event Action<LoadedScene>? SceneUnloaded;
 
     /// <summary>Raised by <see cref="UnloadUnusedResources"/>: caches drop what no scene uses any more.</summary>
     public event Action? UnusedResourcesReleased;
 
-    internal Scene SceneForNewObjects => _building ?? ActiveScene;
+    internal LoadedScene SceneForNewObjects => _building ?? ActiveScene;
 
-    public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
+    public void Register(string name, Action<LoadedScene> builder) => _builders[name] = builder;
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
-    public Scene? GetSceneByName(string name)
+    public LoadedScene? GetSceneByName(string name)
     {
         foreach (var scene in _loaded)
             if (scene.Name == name) return scene;
@@ -63,7 +63,7 @@ public sealed class SceneDirector
     internal void Keep(GameObject root)
     {
         if (root.IsTemplate || root.Scene == _kept && _kept is not null) return;
-        _kept ??= AddLoaded(new Scene(KeptSceneName));
+        _kept ??= AddLoaded(new LoadedScene(KeptSceneName));
         root.Scene?.RemoveRoot(root);
         _kept.AddRoot(root);
     }
@@ -102,7 +102,7 @@ public sealed class SceneDirector
             foreach (var scene in _loaded.ToArray())
                 if (scene != _kept) Unload(scene);
 
-        var loaded = AddLoaded(new Scene(name));
+        var loaded = AddLoaded(new LoadedScene(name));
         if (mode == LoadSceneMode.Single || ActiveScene == _kept || !ActiveScene.IsLoaded) ActiveScene = loaded;
         _building = loaded;
         try { builder(loaded); }
@@ -111,7 +111,7 @@ public sealed class SceneDirector
         SceneLoaded?.Invoke(loaded, mode);
     }
 
-    private void Unload(Scene scene)
+    private void Unload(LoadedScene scene)
     {
         while (scene.Roots.Count > 0)
         {
@@ -125,7 +125,7 @@ public sealed class SceneDirector
         SceneUnloaded?.Invoke(scene);
     }
 
-    private Scene AddLoaded(Scene scene)
+    private LoadedScene AddLoaded(LoadedScene scene)
     {
         _loaded.Add(scene);
         return scene;

@@ -5,7 +5,7 @@ public static class SceneManager
 {
     private static SceneDirector Director => EngineHost.Require().Scenes;
 
-    public static Scene ActiveScene => Director.ActiveScene;
+    public static LoadedScene ActiveScene => Director.ActiveScene;
 
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Director.LoadScene(name, mode);
 

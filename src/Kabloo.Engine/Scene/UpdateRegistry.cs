@@ -20,7 +20,7 @@ internal sealed class UpdateRegistry
 
     public void Register(Component component)
     {
-        var info = ComponentTypeInfo.Of(component.GetType());
+        var info = ComponentTypeInfo.For(component.GetType());
         for (var kind = 0; kind < _lists.Length; kind++)
         {
             if (!info.Overrides[kind] || component.SlotIndex[kind] >= 0) continue;

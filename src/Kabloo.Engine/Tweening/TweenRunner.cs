@@ -4,7 +4,7 @@ namespace Kabloo.Engine.Tweening;
 /// Plays a host's tweens once a frame, after Update, routines and delayed calls: each by the frame's scaled delta,
 /// or by the unscaled delta when it asks for unscaled time. Finished tweens leave the list by compaction.
 /// </summary>
-public sealed class TweenRunner : IFrameSystem, IDisposable
+internal sealed class TweenRunner : IFrameSystem, IDisposable
 {
     private readonly EngineHost _host;
     private readonly List<Tween> _tweens = new(256);
@@ -16,7 +16,7 @@ public sealed class TweenRunner : IFrameSystem, IDisposable
     }
 
     /// <summary>The host's runner, made and registered on first use.</summary>
-    public static TweenRunner Of(EngineHost host) => host.GetService(static h => new TweenRunner(h));
+    public static TweenRunner For(EngineHost host) => host.GetService(static h => new TweenRunner(h));
 
     /// <summary>Tweens being run (sequences count as one).</summary>
     public int ActiveCount

@@ -9,7 +9,7 @@ namespace Kabloo.Engine.Tweening;
 /// </summary>
 public static class Tweens
 {
-    private static TweenRunner Runner => TweenRunner.Of(EngineHost.Require());
+    private static TweenRunner Runner => TweenRunner.For(EngineHost.Require());
 
     public static ValueTween<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
         Run<float, FloatMath>(getter, setter, endValue, duration);

@@ -1,6 +1,9 @@
 using Kabloo.Engine.Particles;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
+using Kabloo.Engine.UI.Events;
+using Kabloo.Engine.UI.Layout;
+using Kabloo.Engine.UI.Widgets;
 
 namespace Kabloo.Engine.UI;
 
@@ -8,7 +11,7 @@ namespace Kabloo.Engine.UI;
 /// The host's UI: keeps the canvases in sort order, routes pointer events at the start of each frame, and at the
 /// RenderUI stage fits canvases to the window, runs layouts and draws every visible graphic through the renderer.
 /// </summary>
-public sealed class UISystem : IFrameSystem
+internal sealed class UISystem : IFrameSystem
 {
     private readonly EngineHost _host;
     private readonly List<Canvas> _canvases = new(4);

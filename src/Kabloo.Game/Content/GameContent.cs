@@ -1,7 +1,7 @@
 using Kabloo.Engine;
 using Kabloo.Game.Content.Sounds;
 using Kabloo.Game.Content.Sprites;
-using Kabloo.Game.Framework;
+using Kabloo.Game.Framework.Audio;
 
 namespace Kabloo.Game.Content;
 

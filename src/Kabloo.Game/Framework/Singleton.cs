@@ -1,4 +1,5 @@
 using Kabloo.Engine.Scene;
+using Kabloo.Game.Framework.Timers;
 
 namespace Kabloo.Game.Framework;
 

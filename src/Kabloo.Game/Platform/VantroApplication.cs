@@ -1,7 +1,7 @@
 using Kabloo.Engine.Audio;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.Services;
-using Kabloo.Game.Framework;
+using Kabloo.Game.Framework.Audio;
 
 namespace Kabloo.Game.Platform;
 

@@ -3,7 +3,7 @@ using Kabloo.Engine.Scene;
 using Kabloo.Engine.Services;
 using Kabloo.Engine.Storage;
 using Kabloo.Game.Archive;
-using Kabloo.Game.Framework;
+using Kabloo.Game.Framework.Audio;
 
 namespace Kabloo.Game.Platform;
 

@@ -1,6 +1,6 @@
 using Kabloo.Engine.Diagnostics;
 using Kabloo.Engine.Scene;
-using Kabloo.Engine.UI;
+using Kabloo.Engine.UI.Widgets;
 using Kabloo.Game.Data;
 
 namespace Kabloo.Game.UI;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kabloo.Engine.Physics;
 using Kabloo.Engine.Scene;
-using PhysicsApi = Kabloo.Engine.Physics.Physics;
 
 namespace Kabloo.Engine.Tests.Physics;
 
@@ -80,13 +79,13 @@ public class BodyTests
         }
         host.RunSteps(1);
         var probe = new Vector3(1.2f, 5f, 0f);
-        Assert.False(PhysicsApi.CheckSphere(probe, 0.1f));
+        Assert.False(Physics3D.CheckSphere(probe, 0.1f));
 
         grown.LocalScale = new Vector3(3f);
         host.RunSteps(1);
 
-        Assert.True(PhysicsApi.CheckSphere(probe, 0.1f));
-        Assert.False(PhysicsApi.CheckSphere(new Vector3(1.7f, 5f, 0f), 0.1f));
+        Assert.True(Physics3D.CheckSphere(probe, 0.1f));
+        Assert.False(Physics3D.CheckSphere(new Vector3(1.7f, 5f, 0f), 0.1f));
     }
 
     public static TheoryData<string> PoseChanges => new() { "position", "parent moved", "reparented" };

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Physics;
 using Kabloo.Engine.Scene;
-using PhysicsApi = Kabloo.Engine.Physics.Physics;
 
 namespace Kabloo.Engine.Tests.Physics;
 
@@ -29,7 +28,7 @@ public class CapsuleColliderTests
         capsule.Radius = radius;
         capsule.Height = height;
 
-        var found = PhysicsApi.Raycast(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), out var hit, 10f);
+        var found = Physics3D.Raycast(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), out var hit, 10f);
 
         Assert.True(found);
         Assert.Same(capsule, hit.Collider);

@@ -30,7 +30,7 @@ public class PhysicsSystemTests
     public void EachLoadedSceneSimulatesInItsOwnWorld()
     {
         using var host = new EngineHost();
-        var physics = PhysicsSystem.Of(host);
+        var physics = PhysicsSystem.For(host);
         Rigidbody? ball = null;
         host.Scenes.Register("Arena", _ =>
         {
@@ -58,7 +58,7 @@ public class PhysicsSystemTests
         PhysicsScene.Sphere("Ball", Vector3.Zero, gravity: false);
         var lines = new LineRecorder();
 
-        PhysicsSystem.Of(host).DrawDebug(lines);
+        PhysicsSystem.For(host).DrawDebug(lines);
 
         var colours = lines.Lines.Select(l => l.Color).Distinct().ToList();
         Assert.Equal(2, colours.Count);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kabloo.Engine.Physics;
 using Kabloo.Engine.Scene;
-using PhysicsApi = Kabloo.Engine.Physics.Physics;
 
 namespace Kabloo.Engine.Tests.Physics;
 
@@ -20,7 +19,7 @@ public class QueryTests
         using var host = new EngineHost();
         var ground = PhysicsScene.Ground(GroundLayer);
 
-        var found = PhysicsApi.Raycast(new Vector3(1f, 0.5f, 2f), -Vector3.UnitY, out var hit, maxDistance, mask);
+        var found = Physics3D.Raycast(new Vector3(1f, 0.5f, 2f), -Vector3.UnitY, out var hit, maxDistance, mask);
 
         Assert.Equal(expected, found);
         if (!expected) return;
@@ -37,7 +36,7 @@ public class QueryTests
         PhysicsScene.Sphere("Carried", new Vector3(0f, 3f, 0f), layer: BombLayer, gravity: false);
         var below = PhysicsScene.Sphere("Below", new Vector3(0f, 1f, 0f), layer: BombLayer, gravity: false);
 
-        var found = PhysicsApi.Raycast(new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var hit, 10f, 1 << BombLayer);
+        var found = Physics3D.Raycast(new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var hit, 10f, 1 << BombLayer);
 
         Assert.True(found);
         Assert.Same(below.GetComponent<SphereCollider>(), hit.Collider);
@@ -53,7 +52,7 @@ public class QueryTests
         var low = PhysicsScene.Sphere("Low", new Vector3(0.3f, 1f, 0.2f), gravity: false);
         var high = PhysicsScene.Sphere("High", new Vector3(0.3f, 3f, 0.2f), gravity: false);
 
-        var hits = PhysicsApi.RaycastAll(new Vector3(0.3f, 5f, 0.2f), -Vector3.UnitY, 20f);
+        var hits = Physics3D.RaycastAll(new Vector3(0.3f, 5f, 0.2f), -Vector3.UnitY, 20f);
 
         Assert.Equal(new Collider[] { high.GetComponent<SphereCollider>()!, low.GetComponent<SphereCollider>()!, ground }, hits.Select(h => h.Collider));
         Assert.Equal(new[] { 1.5f, 3.5f, 5f }, hits.Select(h => MathF.Round(h.Distance, 2)));
@@ -77,7 +76,7 @@ public class QueryTests
         part.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         var partCollider = part.AddComponent<BoxCollider>();
 
-        var found = PhysicsApi.OverlapSphere(new Vector3(0f, 0.5f, 0f), 2f, includeTriggers: includeTriggers);
+        var found = Physics3D.OverlapSphere(new Vector3(0f, 0.5f, 0f), 2f, includeTriggers: includeTriggers);
 
         var expected = new List<Collider> { ground, near, grazing.GetComponent<SphereCollider>()!, compound.GetComponent<SphereCollider>()!, partCollider };
         if (includeTriggers) expected.Add(volume);
@@ -94,7 +93,7 @@ public class QueryTests
         using var host = new EngineHost();
         PhysicsScene.Ground(GroundLayer);
 
-        Assert.Equal(expected, PhysicsApi.CheckSphere(new Vector3(0f, height, 0f), radius, mask));
+        Assert.Equal(expected, Physics3D.CheckSphere(new Vector3(0f, height, 0f), radius, mask));
     }
 
     /// <summary>A static 20 × 20 grid of 2 × 2 quads at y = 0 as a triangle mesh.</summary>

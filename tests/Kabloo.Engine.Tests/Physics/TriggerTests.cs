@@ -132,7 +132,7 @@ public class TriggerTests
     public void IgnoredLayersNeitherCollideNorReport()
     {
         using var host = new EngineHost();
-        Kabloo.Engine.Physics.Physics.IgnoreLayerCollision(3, 4);
+        Physics3D.IgnoreLayerCollision(3, 4);
         PhysicsScene.Ground(layer: 3);
         var volume = PhysicsScene.StaticBox("Volume", new Vector3(0f, 2f, 0f), new Vector3(4f, 1f, 4f), trigger: true, layer: 3);
         var log = volume.GameObject.AddComponent<ContactRecorder>();

@@ -1,4 +1,5 @@
 using Kabloo.Engine.Rendering;
+using Kabloo.Engine.Rendering.RaylibBackend;
 
 namespace Kabloo.Engine.Tests.Rendering;
 

@@ -10,6 +10,7 @@ using Kabloo.Engine.Tests.Physics;
 using Kabloo.Engine.Tests.UI;
 using Kabloo.Engine.Tweening;
 using Kabloo.Engine.UI;
+using Kabloo.Engine.UI.Widgets;
 
 namespace Kabloo.Engine.Tests.Timing;
 
@@ -21,8 +22,8 @@ public sealed class FrameOrderTests
         ["audio"] = static h => AudioSystem.For(h),
         ["input"] = static h => InputState.For(h),
         ["ui"] = static h => UISystem.For(h),
-        ["physics"] = static h => PhysicsSystem.Of(h),
-        ["tweens"] = static h => TweenRunner.Of(h),
+        ["physics"] = static h => PhysicsSystem.For(h),
+        ["tweens"] = static h => TweenRunner.For(h),
         ["animation"] = static h => AnimationSystem.For(h),
         ["particles"] = static h => ParticleSimulation.For(h),
         ["renderer"] = static h => Renderer.For(h),
@@ -77,7 +78,7 @@ public sealed class FrameOrderTests
     public void SecondEngineSystemOfAKindIsRefusedRatherThanRunTwice()
     {
         using var host = new EngineHost();
-        TweenRunner.Of(host);
+        TweenRunner.For(host);
 
         var error = Assert.Throws<InvalidOperationException>(() => new TweenRunner(host));
 

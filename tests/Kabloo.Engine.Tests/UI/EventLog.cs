@@ -1,5 +1,5 @@
 using Kabloo.Engine.Scene;
-using Kabloo.Engine.UI;
+using Kabloo.Engine.UI.Events;
 
 namespace Kabloo.Engine.Tests.UI;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.UI;
+using Kabloo.Engine.UI.Widgets;
 
 namespace Kabloo.Engine.Tests.UI;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kabloo.Engine.Input;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.UI;
+using Kabloo.Engine.UI.Widgets;
 
 namespace Kabloo.Engine.Tests.UI;
 

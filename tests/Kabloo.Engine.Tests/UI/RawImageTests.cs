@@ -2,6 +2,7 @@ using System.Numerics;
 using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.UI;
+using Kabloo.Engine.UI.Widgets;
 
 namespace Kabloo.Engine.Tests.UI;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kabloo.Engine.UI;
+using Kabloo.Engine.UI.Widgets;
 
 namespace Kabloo.Engine.Tests.UI;
 

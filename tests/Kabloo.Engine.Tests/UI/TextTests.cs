@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kabloo.Engine.UI;
+using Kabloo.Engine.UI.Typography;
+using Kabloo.Engine.UI.Widgets;
 
 namespace Kabloo.Engine.Tests.UI;
 

@@ -3,6 +3,7 @@ using Kabloo.Engine.Input;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.UI;
+using Kabloo.Engine.UI.Widgets;
 
 namespace Kabloo.Engine.Tests.UI;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kabloo.Engine.Audio;
 using Kabloo.Engine.Scene;
-using Kabloo.Game.Framework;
+using Kabloo.Game.Framework.Audio;
 
 namespace Kabloo.Game.Tests.Audio;
 

@@ -4,7 +4,7 @@ using Kabloo.Engine.Diagnostics;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.Storage;
 using Kabloo.Game.Content.Sounds;
-using Kabloo.Game.Framework;
+using Kabloo.Game.Framework.Audio;
 
 namespace Kabloo.Game.Tests.Audio;
 

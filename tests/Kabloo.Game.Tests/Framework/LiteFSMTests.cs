@@ -1,4 +1,4 @@
-using Kabloo.Game.Framework;
+using Kabloo.Game.Framework.StateMachine;
 
 namespace Kabloo.Game.Tests.Framework;
 

@@ -2,7 +2,9 @@ using Kabloo.Engine;
 using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
-using Kabloo.Game.Framework;
+using Kabloo.Game.Framework.Audio;
+using Kabloo.Game.Framework.Pooling;
+using Kabloo.Game.Framework.Timers;
 using Kabloo.Game.Tests.Audio;
 
 namespace Kabloo.Game.Tests.Framework;

@@ -1,7 +1,7 @@
 using Kabloo.Engine;
 using Kabloo.Engine.Scene;
 using Kabloo.Game.Bombs;
-using Kabloo.Game.Framework;
+using Kabloo.Game.Framework.Pooling;
 
 namespace Kabloo.Game.Tests.Framework;
 

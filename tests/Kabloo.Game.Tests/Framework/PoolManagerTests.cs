@@ -3,8 +3,9 @@ using Kabloo.Engine.Diagnostics;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.UI;
+using Kabloo.Engine.UI.Widgets;
 using Kabloo.Game.Data;
-using Kabloo.Game.Framework;
+using Kabloo.Game.Framework.Pooling;
 
 namespace Kabloo.Game.Tests.Framework;
 

@@ -1,5 +1,5 @@
 using Kabloo.Engine;
-using Kabloo.Game.Framework;
+using Kabloo.Game.Framework.Timers;
 
 namespace Kabloo.Game.Tests.Framework;
 

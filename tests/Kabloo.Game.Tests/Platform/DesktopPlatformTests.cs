@@ -35,8 +35,8 @@ public sealed class DesktopPlatformTests : ArchiveFixture
     public void TheCreationStepNamesTheObjectKeepsItAndAddsTheSoundPlayers()
     {
         Assert.Equal(VantroApplication.ObjectName, _desktop.Name);
-        Assert.NotNull(_desktop.GetComponent<Kabloo.Game.Framework.Sound2D>());
-        Assert.NotNull(_desktop.GetComponent<Kabloo.Game.Framework.Sound3D>());
+        Assert.NotNull(_desktop.GetComponent<Kabloo.Game.Framework.Audio.Sound2D>());
+        Assert.NotNull(_desktop.GetComponent<Kabloo.Game.Framework.Audio.Sound3D>());
         Assert.NotNull(_desktop.GetComponent<Kabloo.Engine.Audio.AudioListener>());
         Assert.Equal(Kabloo.Engine.Scene.SceneDirector.KeptSceneName, _desktop.GameObject.Scene!.Name);
     }
@@ -154,7 +154,7 @@ public sealed class DesktopPlatformTests : ArchiveFixture
         Host.Scenes.Register("Arena", _ => built++);
         SceneManager.LoadScene("Arena");
         var input = new ScriptedInput();
-        InputState.For(Host).Source = input;
+        Host.UseInputSource(input);
         Host.RunFrames(1, 1f / 60f);
         DevelopmentMode.Enabled = dev;
         try

@@ -1,6 +1,6 @@
 using Kabloo.Engine.Storage;
 using Kabloo.Game.Archive;
-using Kabloo.Game.Framework;
+using Kabloo.Game.Framework.Audio;
 using Kabloo.Game.Platform;
 using Kabloo.Game.Tests.Audio;
 

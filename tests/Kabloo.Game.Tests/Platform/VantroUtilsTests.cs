@@ -76,13 +76,13 @@ public sealed class VantroUtilsTests : IDisposable
             {
                 var child = GameObject.Create<Kabloo.Engine.UI.RectTransform>(name);
                 child.Transform.SetParent(root.Transform);
-                child.AddComponent<Kabloo.Engine.UI.Text>().Value = authored;
+                child.AddComponent<Kabloo.Engine.UI.Widgets.Text>().Value = authored;
                 child.SetActive(active);
             }
             return root;
         });
         var copy = VantroUtils.InstantiateDump("UI/Prefabs/GoalTips", null)!;
-        string TextOf(string name) => copy.Transform.Find(name)!.GameObject.GetComponent<Kabloo.Engine.UI.Text>()!.Value;
+        string TextOf(string name) => copy.Transform.Find(name)!.GameObject.GetComponent<Kabloo.Engine.UI.Widgets.Text>()!.Value;
         Assert.Equal(Kabloo.Game.Data.StringTemplate.TextOf("@1032"), TextOf("@1032"));
         Assert.Contains("\\n", TextOf("@1032"));
         Assert.Equal(("b", "c"), (TextOf("@9999"), TextOf("tx_plain")));

@@ -3,8 +3,8 @@ using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Services;
 using Kabloo.Game.Content.Sprites;
 using Kabloo.Game.Data;
-using Kabloo.Game.Framework;
-using static Kabloo.Game.Framework.UGUIAtlas;
+using Kabloo.Game.Framework.Atlases;
+using static Kabloo.Game.Framework.Atlases.UGUIAtlas;
 
 namespace Kabloo.Game.Tests.Sprites;
 

@@ -1,7 +1,6 @@
 using Kabloo.Engine;
 using Kabloo.Engine.Rendering;
-using Kabloo.Game.Framework;
-using static Kabloo.Game.Framework.UGUIAtlas;
+using static Kabloo.Game.Framework.Atlases.UGUIAtlas;
 
 namespace Kabloo.Game.Tests.Sprites;
 

@@ -1,4 +1,5 @@
 using Kabloo.Engine.Mathematics;
+using Kabloo.Game.Content.Painting;
 using static Kabloo.Game.Content.Sprites.FlagPainter;
 
 namespace Kabloo.Game.Content.Sprites;

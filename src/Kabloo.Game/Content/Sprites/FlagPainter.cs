@@ -1,4 +1,5 @@
 using Kabloo.Engine.Mathematics;
+using Kabloo.Game.Content.Painting;
 
 namespace Kabloo.Game.Content.Sprites;
 

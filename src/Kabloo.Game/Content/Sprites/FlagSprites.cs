@@ -1,5 +1,6 @@
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
+using Kabloo.Game.Content.Painting;
 
 namespace Kabloo.Game.Content.Sprites;
 

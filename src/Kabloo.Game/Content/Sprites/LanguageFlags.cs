@@ -1,5 +1,6 @@
 using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Services;
+using Kabloo.Game.Content.Painting;
 using static Kabloo.Game.Content.Sprites.FlagPainter;
 
 namespace Kabloo.Game.Content.Sprites;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kabloo.Engine.Mathematics;
+using Kabloo.Game.Content.Painting;
 
 namespace Kabloo.Game.Content.Sprites;
 

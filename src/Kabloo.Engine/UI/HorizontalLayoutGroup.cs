@@ -1,4 +1,0 @@
-namespace Kabloo.Engine.UI;
-
-/// <summary>Children side by side from left to right.</summary>
-public sealed class HorizontalLayoutGroup() : HorizontalOrVerticalLayoutGroup(horizontal: true);

@@ -1,4 +1,0 @@
-namespace Kabloo.Engine.UI;
-
-/// <summary>Children one under another from the top.</summary>
-public sealed class VerticalLayoutGroup() : HorizontalOrVerticalLayoutGroup(horizontal: false);

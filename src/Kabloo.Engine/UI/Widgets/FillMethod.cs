@@ -1,0 +1,12 @@
+namespace Kabloo.Engine.UI.Widgets;
+
+/// <summary>The way a filled image grows with its fill amount.</summary>
+public enum FillMethod
+{
+    /// <summary>From the left (origin 0) or the right (origin 1).</summary>
+    Horizontal,
+    /// <summary>From the bottom (origin 0) or the top (origin 1).</summary>
+    Vertical,
+    /// <summary>A sweep round the centre starting at the bottom (origin 0), right (1), top (2) or left (3).</summary>
+    Radial360,
+}

@@ -1,4 +1,0 @@
-namespace Kabloo.Game.Framework;
-
-/// <summary>Tells the clip resource path of a sound key.</summary>
-public delegate void Key2AudioNoParam(string key, out string clipResName);
