@@ -5,7 +5,7 @@ namespace Kabloo.Engine.Audio;
 /// At the start of each frame it moves every source's clock on by the real time that passed; at the end of the
 /// frame it hands volumes to the device.
 /// </summary>
-public sealed class AudioSystem : IFrameSystem, IDisposable
+internal sealed class AudioSystem : IFrameSystem, IDisposable
 {
     private readonly EngineHost _host;
     private readonly List<AudioSource> _sources = new();

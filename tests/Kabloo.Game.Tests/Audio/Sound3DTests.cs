@@ -43,7 +43,7 @@ public sealed class Sound3DTests : IDisposable
         var lookAt = new GameObject("lookAt");
         Sound3D.SetAudioListener(lookAt);
         Assert.Null(_stage.Platform.GetComponent<AudioListener>());
-        Assert.Same(lookAt.GetComponent<AudioListener>(), AudioSystem.For(_stage.Host).Listener);
+        Assert.Same(lookAt.GetComponent<AudioListener>(), AudioListener.Heard);
 
         var nextLookAt = new GameObject("nextLookAt");
         Sound3D.SetAudioListener(nextLookAt);
