@@ -14,7 +14,7 @@ namespace Kabloo.Game.Content.Panels;
 /// top: the player's marker "isPlayer", the name "tx_name", then a row of the flag "sp_flag", the damage icon
 /// ("effect_Normal", or the shaking "hp_Icon_Danger1" / "hp_Icon_Danger2" with their image "effect") and "hp_Text".
 /// </summary>
-internal static class HudPanelPrefab
+public static class HudPanelPrefab
 {
     public const string Path = "UI/Prefabs/HUDPanel";
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kabloo.Engine.Animation;
 using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.UI;
@@ -77,4 +78,21 @@ internal static class PanelKit
         text.ShadowColor = Palette.Ink;
         return text;
     }
+
+    /// <summary>An animator on <paramref name="target"/> playing a graph of the given states; the first is the default.</summary>
+    public static AnimatorController Animate(GameObject target, string name, params (string State, AnimationClip? Clip)[] states)
+    {
+        var controller = new AnimatorController(name);
+        foreach (var (state, clip) in states) controller.AddState(state, clip);
+        target.AddComponent<Animator>().Controller = controller;
+        return controller;
+    }
+
+    /// <summary>Scale keys that pop a thing in: from small, past full size, settling at <paramref name="size"/>.</summary>
+    public static (float, System.Numerics.Vector3)[] PopKeys(float start, float size, float overshoot = 1.2f) =>
+    [
+        (start, new Vector3(0.2f * size, 0.2f * size, 1f)),
+        (start + 0.14f, new Vector3(overshoot * size, overshoot * size, 1f)),
+        (start + 0.24f, new Vector3(size, size, 1f)),
+    ];
 }

@@ -8,5 +8,8 @@ public static class PanelPrefabs
     public static void Register(ResourceLibrary resources)
     {
         resources.RegisterPrefab(HudPanelPrefab.Path, HudPanelPrefab.Build);
+        resources.RegisterPrefab(GameDataPanelPrefab.Path, GameDataPanelPrefab.Build);
+        resources.RegisterPrefab(CountdownPanelPrefab.Path, CountdownPanelPrefab.Build);
+        resources.RegisterPrefab(PopupTipsPrefab.Path, PopupTipsPrefab.Build);
     }
 }
