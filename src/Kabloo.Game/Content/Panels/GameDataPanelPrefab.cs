@@ -141,6 +141,7 @@ public static class GameDataPanelPrefab
         PanelKit.Headline(PanelKit.Centred(rect, "@1081", new Vector2(0f, 3f), new Vector2(170f, 60f)), "Skip", 34, 3f);
         var button = rect.GameObject.AddComponent<Button>();
         button.Transition = SelectionTransition.Scale;
+        rect.GameObject.AddComponent<ButtonEffect>();
         var breathe = new AnimationClip("idle", 1.2f, loop: true)
             .Scale("", (0f, Vector3.One), (0.6f, new Vector3(1.06f, 1.06f, 1f)), (1.2f, Vector3.One));
         var click = new AnimationClip("oclick", 0.3f)
