@@ -1,21 +1,15 @@
-using Kabloo.Engine.Diagnostics;
+using Kabloo.Game.UI.Hud;
 
 namespace Kabloo.Game.Platform;
 
-/// <summary>Where the platform flows send their pop-up tips; until the tips panel is installed they are logged.</summary>
+/// <summary>Where the platform flows send their pop-up tips: the toast panel, unless a test or tool puts another route in.</summary>
 public static class PopupTipsRoute
 {
-    private static readonly IPopupTips Logged = new LoggedTips();
     private static IPopupTips? _current;
 
     public static IPopupTips Current
     {
-        get => _current ?? Logged;
+        get => _current ?? PopupTipsPanel.Route;
         set => _current = value;
-    }
-
-    private sealed class LoggedTips : IPopupTips
-    {
-        public void PopupTips(string text) => Log.Info("Tip: " + text);
     }
 }
