@@ -1,4 +1,5 @@
 using Kabloo.Engine;
+using Kabloo.Game.Content.Panels;
 using Kabloo.Game.Content.Sounds;
 using Kabloo.Game.Content.Sprites;
 using Kabloo.Game.Content.Widgets;
@@ -14,6 +15,7 @@ public static class GameContent
         GameSounds.Register(host.Resources);
         GameSprites.Register(host.Resources);
         StarAnimations.Register(host.Resources);
+        PanelPrefabs.Register(host.Resources);
         Sound2DKey2AudioProxy.Install();
     }
 }

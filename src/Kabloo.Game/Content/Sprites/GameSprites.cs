@@ -30,6 +30,7 @@ public static class GameSprites
         RewardIcons.AddTo(sheet);
         ControlSprites.AddTo(sheet);
         HudSprites.AddTo(sheet);
+        MatchSprites.AddTo(sheet);
         PanelSprites.AddTo(sheet);
         BannerSprites.AddTo(sheet);
         return sheet;

@@ -1,0 +1,12 @@
+using Kabloo.Engine.Scene;
+
+namespace Kabloo.Game.Content.Panels;
+
+/// <summary>Registers the panel resources under "UI/Prefabs/…"; each is built the first time it is loaded.</summary>
+public static class PanelPrefabs
+{
+    public static void Register(ResourceLibrary resources)
+    {
+        resources.RegisterPrefab(HudPanelPrefab.Path, HudPanelPrefab.Build);
+    }
+}
