@@ -1,4 +1,5 @@
 using Kabloo.Engine.Scene;
+using Kabloo.Game.Actors;
 
 namespace Kabloo.Game.Content.Panels;
 
@@ -8,5 +9,6 @@ public static class PanelPrefabs
     public static void Register(ResourceLibrary resources)
     {
         resources.RegisterPrefab(HudPanelPrefab.Path, HudPanelPrefab.Build);
+        resources.RegisterPrefab(HandlePanel.Path, HandlePanelPrefab.Build);
     }
 }
