@@ -18,8 +18,8 @@ public static class CameraRig
     /// <summary>Yaw that puts the rig behind the arena's −z side, looking along +z.</summary>
     public const float Yaw = 90f;
 
-    /// <summary>Vertical field of view: wide enough at the match's height and distance to show most of the island's width.</summary>
-    public const float FieldOfView = 50f;
+    /// <summary>Vertical field of view: at a map's height of 10 and distance 7 it shows about 25 units of the island's 28 across its middle, and the view follows the player the rest of the way.</summary>
+    public const float FieldOfView = 60f;
 
     /// <summary>The lowest and highest heights any view asks for are 1.2 (home) and the tallest map's 11.5 (the shop's bomb view asks 11).</summary>
     public const float MinHeight = 1f;
