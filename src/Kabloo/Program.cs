@@ -45,13 +45,7 @@ if (refusal is not null)
 var host = new EngineHost();
 if (refusal is null) SavedGame.Attach(host);
 GameContent.Register(host);
-Action buildScene = refusal is not null ? RefusalScene.Build(refusal) : options.Demo switch
-{
-    "ui" => UiDemoScene.Build,
-    "sprites" => SpritesDemoScene.Build,
-    "hud" => HudDemoScene.Build,
-    _ => DemoScene.Build,
-};
+Action buildScene = refusal is not null ? RefusalScene.Build(refusal) : DemoScreens.BuilderOf(options.Demo);
 if (options.Headless)
 {
     using (host)

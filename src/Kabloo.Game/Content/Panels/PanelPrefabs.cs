@@ -1,4 +1,5 @@
 using Kabloo.Engine.Scene;
+using Kabloo.Game.Actors;
 
 namespace Kabloo.Game.Content.Panels;
 
@@ -11,5 +12,6 @@ public static class PanelPrefabs
         resources.RegisterPrefab(GameDataPanelPrefab.Path, GameDataPanelPrefab.Build);
         resources.RegisterPrefab(CountdownPanelPrefab.Path, CountdownPanelPrefab.Build);
         resources.RegisterPrefab(PopupTipsPrefab.Path, PopupTipsPrefab.Build);
+        resources.RegisterPrefab(HandlePanel.Path, HandlePanelPrefab.Build);
     }
 }

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Kabloo.Engine.Mathematics;
+using Kabloo.Engine.Rendering;
+using Kabloo.Engine.Scene;
+using Kabloo.Game.Bombs;
+
+namespace Kabloo.Game.Content.Shadows;
+
+/// <summary>
+/// A blob shadow for anything that stands, lies or flies over the island: the child "shadow", a soft-edged dark
+/// disc lying flat, kept on the ground by a <see cref="ShadowEffect"/> on the owner.
+/// </summary>
+public static class BlobShadow
+{
+    /// <summary>Ink-blue rather than black, so the shadow reads as shade on the bright grass; translucent like a toy's.</summary>
+    public static readonly Color Shade = new(0.09f, 0.12f, 0.22f, 0.42f);
+
+    /// <summary>Adds the shadow under <paramref name="owner"/>, <paramref name="diameter"/> units across on the ground.</summary>
+    public static ShadowEffect AddTo(GameObject owner, float diameter)
+    {
+        var shadow = new GameObject("shadow");
+        shadow.Transform.SetParent(owner.Transform, false);
+        var disc = shadow.AddComponent<QuadRenderer>();
+        disc.Color = Shade;
+        disc.Size = new Vector2(diameter);
+        disc.Facing = QuadFacing.Transform;
+        var effect = owner.AddComponent<ShadowEffect>();
+        effect.sp_shadow = shadow.Transform;
+        return effect;
+    }
+}

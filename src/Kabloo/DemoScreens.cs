@@ -1,0 +1,30 @@
+namespace Kabloo;
+
+/// <summary>The review screens behind --demo, by name, each with the one line the help text gives it.</summary>
+public static class DemoScreens
+{
+    /// <summary>The screen shown when --demo names none.</summary>
+    public const string Default = "scene";
+
+    // One row per screen, kept in the order the help lists them.
+    private static readonly (string Name, string About, Action Build)[] Screens =
+    [
+        ("scene", "the island", DemoScene.Build),
+        ("ui", "the UI toolkit's sample screen", UiDemoScene.Build),
+        ("sprites", "every picture of the game's atlases", SpritesDemoScene.Build),
+        ("hud", "the match's head-up displays", HudDemoScene.Build),
+        ("camera", "the match camera, blob shadows and the joystick", CameraDemoScene.Build),
+    ];
+
+    public static bool Exists(string name) => Array.Exists(Screens, s => s.Name == name);
+
+    /// <summary>The builder of the screen called <paramref name="name"/>; the default screen for an unknown name.</summary>
+    public static Action BuilderOf(string name) => Array.Find(Screens, s => s.Name == name).Build ?? DemoScene.Build;
+
+    /// <summary>"scene, ui, … or camera", for messages.</summary>
+    public static string NameList => string.Join(", ", Array.ConvertAll(Screens[..^1], s => s.Name)) + " or " + Screens[^1].Name;
+
+    /// <summary>One help line per screen, indented under the option.</summary>
+    public static string HelpLines(string indent) =>
+        string.Join(Environment.NewLine, Array.ConvertAll(Screens, s => $"{indent}{s.Name}: {s.About}"));
+}
