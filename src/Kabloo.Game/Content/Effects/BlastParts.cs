@@ -24,7 +24,7 @@ internal static class BlastParts
     /// <summary>Every size of the effects is drawn for a 1.9-unit blast and scaled to the bomb's radius.</summary>
     public static float Scale(float radius) => radius / 1.9f;
 
-    /// <summary>The flash sphere: there at once at nearly half the radius, swelling, gone after 0.1 s.</summary>
+    /// <summary>The flash sphere: there at once at a third of the radius, swelling, gone after 0.1 s.</summary>
     public static void Flash(Transform root, float radius, Color hot)
     {
         var go = Child(root, "Flash", Vector3.Zero);
@@ -33,23 +33,33 @@ internal static class BlastParts
         renderer.Material = new Material("Flash", hot) { Unlit = true, Emissive = hot };
         var pulse = go.AddComponent<ScalePulse>();
         pulse.Duration = 0.1f;
-        pulse.From = radius * 0.38f;
-        pulse.Peak = radius * 0.55f;
+        pulse.From = radius * 0.3f;
+        pulse.Peak = radius * 0.42f;
         pulse.PeakAt = 0.5f;
         pulse.To = radius * 0.2f;
         go.Transform.LocalScale = Vector3.Zero;
         go.AddComponent<HideAfter>().Duration = 0.1f;
     }
 
-    /// <summary>A soft additive glow facing the camera, larger than the blast, that dies away in <paramref name="duration"/> seconds.</summary>
+    /// <summary>
+    /// The heat of the blast, dying away in <paramref name="duration"/> seconds: a pool of light on the ground and a glow
+    /// facing the camera, held high enough that the ground never cuts it.
+    /// </summary>
     public static void Glow(Transform root, float radius, Color color, float duration = 0.3f)
     {
-        var quad = Quad(root, "Glow", Vector3.Zero, Texture.SoftDisc, QuadFacing.Camera, radius * 2.6f, additive: true);
+        var pool = Quad(root, "GroundGlow", new Vector3(0f, 0.03f - GroundDrop, 0f), Texture.SoftDisc, QuadFacing.Transform, radius * 2.2f, additive: true);
+        Pulse(pool, color.WithAlpha(color.A * 0.7f), duration * 1.3f, 0.6f, 1f);
+        var glow = Quad(root, "Glow", new Vector3(0f, 0.55f * Scale(radius), 0f), Texture.SoftDisc, QuadFacing.Camera, radius * 1.2f, additive: true);
+        Pulse(glow, color.WithAlpha(color.A * 0.8f), duration, 0.8f, 1.1f);
+    }
+
+    private static void Pulse(QuadRenderer quad, Color color, float duration, float from, float to)
+    {
         var pulse = quad.GameObject.AddComponent<QuadPulse>();
         pulse.Color = color;
         pulse.Duration = duration;
-        pulse.FromScale = 0.7f;
-        pulse.ToScale = 1.15f;
+        pulse.FromScale = from;
+        pulse.ToScale = to;
         pulse.HoldAlpha = 0.15f;
     }
 

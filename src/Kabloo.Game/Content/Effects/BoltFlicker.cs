@@ -39,8 +39,8 @@ public sealed class BoltFlicker : EffectClock
         if (strobe == _lastStrobe) return;
         _lastStrobe = strobe;
         var roll = Hash(strobe * 7919 + Seed);
-        var brightness = 0.45f + 0.55f * (roll & 0xFF) / 255f;
-        quad.Color = Color.WithAlpha(Color.A * brightness * (1f - t * t));
+        var brightness = 0.7f + 0.3f * (roll & 0xFF) / 255f;
+        quad.Color = Color.WithAlpha(Color.A * brightness * (1f - t * t * t * t));
         quad.Size = quad.Size with { X = (roll & 0x100) == 0 ? _width : -_width };
     }
 

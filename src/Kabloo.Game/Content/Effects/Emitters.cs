@@ -76,7 +76,7 @@ internal static class Emitters
         var go = new GameObject(name);
         go.Transform.SetParent(parent, worldPositionStays: false);
         var system = go.AddComponent<ParticleSystem>();
-        system.RandomSeed = SeedOf(parent.Root.GameObject.Name + "/" + name);
+        system.RandomSeed = SeedOf(name);
         system.Main.SimulationSpace = SimulationSpace.Local;
         system.Main.StartSpeed = 0f;
         system.Main.StartRotation = ParticleRange.Between(0f, 360f);
@@ -87,7 +87,7 @@ internal static class Emitters
         return system;
     }
 
-    /// <summary>A stable seed from a name, so sister systems draw different numbers but every run draws the same ones.</summary>
+    /// <summary>A stable seed from a system's name, so sister systems draw different numbers but every run of a look draws the same ones.</summary>
     private static uint SeedOf(string name)
     {
         var hash = 2166136261u;

@@ -37,7 +37,7 @@ internal static class FireBlasts
     {
         var k = BlastParts.Scale(radius);
         var fire = Emitters.Burst(root, "Fireball", puffs, EffectTextures.Puff, ParticleBlend.Alpha)
-            .From(ParticleShapeKind.Sphere, 0.35f * k)
+            .From(ParticleShapeKind.Hemisphere, 0.35f * k)
             .WithMotion(drag: 5f, spin: 60f)
             .Fading(new ColorGradient(
                 (0f, Color.Hex("#FFF1B8")),
@@ -52,7 +52,7 @@ internal static class FireBlasts
         fire.Main.GravityModifier = -0.06f;
 
         var core = Emitters.Burst(root, "Core", 8, EffectTextures.Puff, ParticleBlend.Additive)
-            .From(ParticleShapeKind.Sphere, 0.2f * k)
+            .From(ParticleShapeKind.Hemisphere, 0.2f * k)
             .WithMotion(drag: 6f)
             .Fading(new ColorGradient((0f, Color.Hex("#FFFFFF")), (0.4f, Color.Hex("#FFC04D")), (1f, Color.Hex("#FF6A2A").WithAlpha(0f))));
         core.Main.StartSpeed = ParticleRange.Between(1f * k, 3f * k);

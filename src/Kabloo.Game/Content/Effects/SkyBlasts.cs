@@ -25,7 +25,7 @@ internal static class SkyBlasts
             var (x, z, delay) = strikes[i];
             var height = (i == 0 ? 4.2f : 3.2f) * k;
             var bolt = BlastParts.Quad(t, "Bolt" + i, new Vector3(x * k, height / 2f - BlastParts.GroundDrop, z * k), EffectTextures.Bolt, QuadFacing.Camera, 1f, additive: false);
-            bolt.Size = new Vector2(height * 0.28f, height);
+            bolt.Size = new Vector2(height * 0.34f, height);
             var flicker = bolt.GameObject.AddComponent<BoltFlicker>();
             flicker.Color = White;
             flicker.Delay = delay;
