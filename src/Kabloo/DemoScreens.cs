@@ -14,6 +14,7 @@ public static class DemoScreens
         ("sprites", "every picture of the game's atlases", SpritesDemoScene.Build),
         ("hud", "the match's head-up displays", HudDemoScene.Build),
         ("camera", "the match camera, blob shadows and the joystick", CameraDemoScene.Build),
+        ("effects", "every blast and effect going off in turn", EffectsDemoScene.Build),
     ];
 
     public static bool Exists(string name) => Array.Exists(Screens, s => s.Name == name);

@@ -1,4 +1,5 @@
 using Kabloo.Engine;
+using Kabloo.Game.Content.Effects;
 using Kabloo.Game.Content.Panels;
 using Kabloo.Game.Content.Sounds;
 using Kabloo.Game.Content.Sprites;
@@ -7,7 +8,7 @@ using Kabloo.Game.Framework.Audio;
 
 namespace Kabloo.Game.Content;
 
-/// <summary>Makes the game's content reachable by path: its sounds, atlases, flags and widget animations (each built on first use).</summary>
+/// <summary>Makes the game's content reachable by path: its sounds, atlases, flags, panels, widget animations and effects (each built on first use).</summary>
 public static class GameContent
 {
     public static void Register(EngineHost host)
@@ -16,6 +17,7 @@ public static class GameContent
         GameSprites.Register(host.Resources);
         PanelPrefabs.Register(host.Resources);
         StarAnimations.Register(host.Resources);
+        EffectContent.Register(host.Resources);
         Sound2DKey2AudioProxy.Install();
     }
 }
