@@ -87,20 +87,19 @@ public sealed class BlastTests
     {
         using var stage = new ArenaStage();
         var carrier = stage.Computer(1, new Vector3(1.2f, 0f, 0f));
-        var carried = stage.StandingBomb("Bomb_0", new Vector3(1.2f, 0.5f, 3f));
+        var carried = stage.StandingBomb("Bomb_0", new Vector3(3f, 0.5f, 3f));
         carrier.LiftPickup(carried);
-        carried.ActivationBomb(null, 2);
-        var fresh = carried.BombTime;
-        stage.Steps(2);
+        var blast = stage.StandingBomb("Bomb_1", new Vector3(-3f, 0.5f, -3f));
+        stage.Steps(5);
+        // Above the carrier's head: the blast reaches the bomb it holds up but not the carrier.
+        blast.Transform.Position = carried.Transform.Position + new Vector3(0f, 1.5f, 0f);
         var velocityBefore = carried.Body!.Velocity;
-        var blast = stage.StandingBomb("Bomb_3", Centre);
-        carrier.Transform.Position = new Vector3(1.2f, 0f, 0f);
-        stage.Steps(2);
-        velocityBefore = carried.Body!.Velocity;
 
         blast.TransState(BommStateType.Explode);
 
-        Assert.Equal(fresh, carried.BombTime);
+        Assert.Equal(ActorStateType.Carry, carrier.CurrentStateType);
+        Assert.True(carried.isPickUp);
+        Assert.Equal(ArenaStage.Setting.BombTimesTrike, carried.BombTime, 3);
         Assert.True((carried.Body.Velocity - velocityBefore).Length() < 0.01f);
     }
 
