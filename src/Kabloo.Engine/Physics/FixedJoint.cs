@@ -76,6 +76,9 @@ public sealed class FixedJoint : Component
                 return;
             }
         }
+        // The joint holds the pose the bodies have now, including moves made by game code this frame.
+        own.TakePendingPose();
+        other?.TakePendingPose();
         var world = own.World.World;
         var otherBody = other?.Body ?? world.NullBody;
         _weld = new WeldJoint(world, otherBody, own.Body, own.Body.Position);

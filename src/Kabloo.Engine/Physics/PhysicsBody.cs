@@ -80,5 +80,16 @@ internal sealed class PhysicsBody
         PoseVersion = Transform.PoseVersion;
     }
 
+    /// <summary>Takes the transform's pose now when game code moved it since the last step, as a joint made this frame must see it.</summary>
+    public void TakePendingPose()
+    {
+        if (Transform.PoseVersion == PoseVersion) return;
+        Body.Position = Transform.Position.ToJitter();
+        Body.Orientation = Transform.Rotation.ToJitter();
+        RecordPose();
+        PreviousPosition = Transform.Position;
+        PreviousRotation = Transform.Rotation;
+    }
+
     public override string ToString() => $"PhysicsBody({Transform.GameObject.Name})";
 }

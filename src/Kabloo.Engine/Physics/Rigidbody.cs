@@ -18,6 +18,8 @@ public sealed class Rigidbody : Component
     private bool _isKinematic;
     private bool _interpolate;
     private RigidbodyConstraints _constraints;
+    private bool _canSleep = true;
+    [NotCopied] private TimeSpan? _sleepAfter;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
     [NotCopied] internal PhysicsBody? Body;
@@ -83,6 +85,20 @@ public sealed class Rigidbody : Component
         {
             _constraints = value;
             if (Body is not null) Body.Body.AllowedMotion = ToMotionAxes(value);
+        }
+    }
+
+    /// <summary>
+    /// Whether the body may fall asleep at rest. A body that never sleeps answers every push at once, even while it
+    /// rests against another resting body (a woken body in a sleeping pile is put back to sleep with it).
+    /// </summary>
+    public bool CanSleep
+    {
+        get => _canSleep;
+        set
+        {
+            _canSleep = value;
+            if (Body is not null) ApplySleep(Body.Body);
         }
     }
 
@@ -206,9 +222,22 @@ public sealed class Rigidbody : Component
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = _useGravity;
         body.AllowedMotion = ToMotionAxes(_constraints);
+        ApplySleep(body);
         if (_isKinematic) return;
         body.Velocity = _velocity.ToJitter();
         body.AngularVelocity = _angularVelocity.ToJitter();
+    }
+
+    private void ApplySleep(RigidBody body)
+    {
+        if (_canSleep)
+        {
+            if (_sleepAfter is { } time) body.DeactivationTime = time;
+            return;
+        }
+        _sleepAfter ??= body.DeactivationTime;
+        body.DeactivationTime = TimeSpan.MaxValue;
+        body.SetActivationState(true);
     }
 
     /// <summary>A body that leaves the world comes back at rest.</summary>

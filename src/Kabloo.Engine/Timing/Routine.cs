@@ -60,6 +60,8 @@ public sealed class Routine
                 Stop();
                 throw;
             }
+            // The routine may have stopped itself (its object deactivated) inside that step.
+            if (!IsRunning || _stack.Count == 0) return;
             if (!moved)
             {
                 _stack.Pop();

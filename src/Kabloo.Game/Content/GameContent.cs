@@ -1,6 +1,9 @@
 using Kabloo.Engine;
+using Kabloo.Game.Content.Actors;
+using Kabloo.Game.Content.Bombs;
 using Kabloo.Game.Content.Effects;
 using Kabloo.Game.Content.Panels;
+using Kabloo.Game.Content.Pickups;
 using Kabloo.Game.Content.Sounds;
 using Kabloo.Game.Content.Sprites;
 using Kabloo.Game.Content.Widgets;
@@ -8,13 +11,17 @@ using Kabloo.Game.Framework.Audio;
 
 namespace Kabloo.Game.Content;
 
-/// <summary>Makes the game's content reachable by path: its sounds, atlases, flags, panels, widget animations and effects (each built on first use).</summary>
+/// <summary>Makes the game's content reachable by path: its sounds, atlases, flags, panels, widget animations, actors, bombs, coins and effects (each built on first use).</summary>
 public static class GameContent
 {
     public static void Register(EngineHost host)
     {
         GameSounds.Register(host.Resources);
         GameSprites.Register(host.Resources);
+        BodyColourMaterials.Register(host.Resources);
+        ActorPrefabs.Register(host.Resources);
+        BombPrefabs.Register(host.Resources);
+        GoldPrefab.Register(host.Resources);
         PanelPrefabs.Register(host.Resources);
         StarAnimations.Register(host.Resources);
         EffectContent.Register(host.Resources);

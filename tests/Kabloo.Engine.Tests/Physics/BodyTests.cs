@@ -167,4 +167,24 @@ public class BodyTests
         host.RunSteps(200);
         return bodies.Select(b => (b.Position, b.Rotation)).ToList();
     }
+
+    [Fact]
+    public void BodyThatNeverSleepsAnswersAPushWhileRestingAgainstAnother()
+    {
+        using var host = new EngineHost();
+        PhysicsScene.Ground();
+        var pushed = PhysicsScene.Sphere("Pushed", new Vector3(0f, 0.5f, 0f));
+        var neighbour = PhysicsScene.Sphere("Neighbour", new Vector3(-0.95f, 0.5f, 0f));
+        foreach (var body in new[] { pushed, neighbour })
+        {
+            body.FreezeRotation = true;
+            body.CanSleep = false;
+        }
+        host.RunSteps(200);
+
+        pushed.Velocity = new Vector3(4f, 0f, 0f);
+        host.RunSteps(10);
+
+        Assert.True(pushed.Position.X > 0.4f, $"the pushed body stayed at {pushed.Position}");
+    }
 }

@@ -37,6 +37,23 @@ public class FixedJointTests
     }
 
     [Fact]
+    public void BodyMovedAndJoinedInOneFrameIsHeldWhereItWasPut()
+    {
+        using var host = new EngineHost();
+        PhysicsScene.Ground();
+        var carrier = Carrier();
+        var bomb = PhysicsScene.Sphere("Bomb", new Vector3(3f, 0.25f, 3f), 0.25f);
+        host.RunSteps(10);
+
+        bomb.Transform.Position = carrier.Position + CarryOffset;
+        bomb.Mass = 0f;
+        bomb.GameObject.AddComponent<FixedJoint>().ConnectedBody = carrier;
+        host.RunSteps(30);
+
+        Assert.Equal(CarryOffset, bomb.Position - carrier.Position, new Vector3ApproxComparer(0.05f));
+    }
+
+    [Fact]
     public void DestroyingTheJointFreesTheBodyAtOnce()
     {
         using var host = new EngineHost();

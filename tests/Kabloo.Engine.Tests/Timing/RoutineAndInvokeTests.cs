@@ -22,6 +22,13 @@ public sealed class RoutineAndInvokeTests : IDisposable
             Resumed.Add(Engine.Timing.Time.TimeSinceStart);
         }
 
+        public IEnumerator WaitThenHideOwnObject(float seconds)
+        {
+            yield return Wait.Seconds(seconds);
+            GameObject.SetActive(false);
+            Resumed.Add(Engine.Timing.Time.TimeSinceStart);
+        }
+
         public IEnumerator EveryFrame()
         {
             while (true)
@@ -138,5 +145,18 @@ public sealed class RoutineAndInvokeTests : IDisposable
         probe.Invoke("NoSuchMethod", 0f);
         _host.RunFrame(Frame);
         Assert.False(probe.IsInvoking());
+    }
+
+    [Fact]
+    public void RoutineThatHidesItsOwnObjectEndsQuietly()
+    {
+        var errorsBefore = Kabloo.Engine.Diagnostics.Log.ErrorCount;
+        var probe = new GameObject("fuse").AddComponent<Probe>();
+        var routine = probe.StartRoutine(probe.WaitThenHideOwnObject(0.1f));
+        _host.RunFrames(5, Frame);
+
+        Assert.Single(probe.Resumed);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(errorsBefore, Kabloo.Engine.Diagnostics.Log.ErrorCount);
     }
 }

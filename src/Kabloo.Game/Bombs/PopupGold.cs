@@ -1,0 +1,123 @@
+using System.Numerics;
+using Kabloo.Engine.Physics;
+using Kabloo.Engine.Rendering;
+using Kabloo.Engine.Scene;
+using Kabloo.Engine.Services;
+using Kabloo.Engine.Timing;
+using Kabloo.Engine.Tweening;
+using Kabloo.Game.Archive;
+using Kabloo.Game.Framework.Audio;
+using Kabloo.Game.Framework.Pooling;
+
+namespace Kabloo.Game.Bombs;
+
+/// <summary>A gold coin popped out of an actor: it flies up, settles, and is picked up by the player (counted) or a computer actor (not).</summary>
+public sealed class PopupGold : Component
+{
+    public const string PoolKey = "Gold/Gold";
+    public const float EffectSeconds = 2f;
+
+    /// <summary>Every coin popped with <see cref="Popup(Vector3)"/> this match; the win calls the free ones to the player.</summary>
+    public static readonly List<PopupGold> Lis_PopupGold = new();
+
+    private static readonly Vector3 PopHeight = new(0f, 2f, 0f);
+    private static readonly Vector3 TakenRise = new(0f, 3f, 0f);
+
+    public Vector3 throwForce = new(3f, 4f, 0f);
+    [NotCopied] public bool IsRecycle;
+    [NotCopied] private Rigidbody? _rigidbody;
+    [NotCopied] private Collider? _collider;
+
+    protected override void Awake()
+    {
+        _rigidbody = GetComponent<Rigidbody>();
+        _collider = GetComponent<Collider>();
+    }
+
+    /// <summary>Takes <paramref name="count"/> coins from the pool and pops each from <paramref name="startPos"/>.</summary>
+    public static void PopupMany(int count, Vector3 startPos)
+    {
+        var pools = PoolManager.Instance;
+        if (pools is null) return;
+        for (var i = 0; i < count; i++) pools.CreatePool(PoolKey, PoolType.Bomm, null)?.GetComponent<PopupGold>()?.Popup(startPos);
+    }
+
+    /// <summary>Pops the coin up from above <paramref name="startPos"/> in a random direction; it is free to take again.</summary>
+    public void Popup(Vector3 startPos)
+    {
+        Lis_PopupGold.Add(this);
+        IsRecycle = false;
+        if (_rigidbody is not null) _rigidbody.UseGravity = true;
+        if (_collider is not null) _collider.Enabled = true;
+        Transform.SetParent(null);
+        Transform.Position = startPos + PopHeight;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, GameRandom.Range(0, 360) * MathF.PI / 180f);
+        if (_rigidbody is not null) _rigidbody.Velocity = Vector3.Transform(throwForce, turn) * GameRandom.Range(0.5f, 1f);
+    }
+
+    /// <summary>Pops the coin and collects it for the player after <paramref name="delyTime"/> seconds; a coin already taken stays taken.</summary>
+    public void Popup(Vector3 startPos, float delyTime)
+    {
+        if (_rigidbody is not null) _rigidbody.UseGravity = true;
+        Transform.SetParent(null);
+        Transform.Position = startPos + PopHeight;
+        Invoke(nameof(PickupGoldLater), delyTime);
+    }
+
+    /// <summary>The player takes the coin: it counts, chimes, rises to the camera and goes back to the pool. False when taken or not settled.</summary>
+    public bool PickupGold()
+    {
+        if (IsRecycle || !IsGrounded()) return false;
+        GameArchives.s_currentLevelCollectCoin++;
+        SampleSound2D.Play3DEffect(GameObject, "gold");
+        PlayEffect();
+        Tweens.Kill(GameObject);
+        IsRecycle = true;
+        if (_rigidbody is not null) _rigidbody.UseGravity = false;
+        if (_collider is not null) _collider.Enabled = false;
+        if (Camera.Main is { } camera) Transform.SetParent(camera.Transform, worldPositionStays: true);
+        Transform.TweenScale(0.4f, 1f).SetTarget(GameObject);
+        Transform.TweenBlendableMoveBy(TakenRise, 1f).SetEase(Ease.Linear).SetTarget(GameObject).OnComplete(() =>
+        {
+            Transform.SetParent(null);
+            PoolManager.Instance?.RecycleObj(GameObject);
+        });
+        Transform.Find("shadowRoot")?.GameObject.SetActive(false);
+        return true;
+    }
+
+    /// <summary>A computer actor takes the coin: it vanishes with a sparkle and counts for nobody. False when taken or not settled.</summary>
+    public bool RecycleObj()
+    {
+        if (IsRecycle || !IsGrounded()) return false;
+        Transform.SetParent(null);
+        IsRecycle = true;
+        PlayEffect();
+        PoolManager.Instance?.RecycleObj(GameObject);
+        return true;
+    }
+
+    /// <summary>The coin fell out of the arena: back to the pool, uncounted.</summary>
+    public void RecycleObj(bool isPlayEf)
+    {
+        IsRecycle = true;
+        PoolManager.Instance?.RecycleObj(GameObject);
+    }
+
+    /// <summary>Settled: slower than 0.5 and within 0.33 above a bomb or a surface.</summary>
+    public bool IsGrounded() =>
+        _rigidbody is not null && _rigidbody.Speed < 0.5f &&
+        Physics3D.Raycast(Transform.Position, -Vector3.UnitY, 0.33f, Bomm.GroundMask);
+
+    public void PlayEffect()
+    {
+        var pools = PoolManager.Instance;
+        var effect = pools?.CreatePool("gold/gold02", PoolType.Effect, null);
+        if (effect is null) return;
+        effect.Transform.Position = Transform.Position;
+        Bomm.PlayParticles(effect);
+        pools!.RecyclePool(EffectSeconds, effect, false);
+    }
+
+    private void PickupGoldLater() => PickupGold();
+}

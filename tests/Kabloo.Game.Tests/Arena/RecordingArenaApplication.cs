@@ -1,0 +1,16 @@
+using Kabloo.Game.Bombs;
+using Kabloo.Game.Match;
+
+namespace Kabloo.Game.Tests.Arena;
+
+/// <summary>The application object as the arena sees it: the haptic impacts asked for and the slow motions started, in order.</summary>
+internal sealed class RecordingArenaApplication : GameApplication, IBulletTime
+{
+    public List<TapticImpactType> Haptics { get; } = [];
+
+    public int BulletTimes { get; private set; }
+
+    public override void TapticImpact(TapticImpactType type) => Haptics.Add(type);
+
+    public void BulletTime() => BulletTimes++;
+}
