@@ -1,4 +1,5 @@
 using Kabloo.Engine;
+using Kabloo.Game.Content.Maps;
 using Kabloo.Game.Content.Sounds;
 using Kabloo.Game.Content.Sprites;
 using Kabloo.Game.Content.Widgets;
@@ -6,7 +7,7 @@ using Kabloo.Game.Framework.Audio;
 
 namespace Kabloo.Game.Content;
 
-/// <summary>Makes the game's content reachable by path: its sounds, atlases, flags and widget animations (each built on first use).</summary>
+/// <summary>Makes the game's content reachable by path: its sounds, atlases, flags, widget animations and maps (each built on first use).</summary>
 public static class GameContent
 {
     public static void Register(EngineHost host)
@@ -14,6 +15,7 @@ public static class GameContent
         GameSounds.Register(host.Resources);
         GameSprites.Register(host.Resources);
         StarAnimations.Register(host.Resources);
+        MapBuilder.Register(host.Resources);
         Sound2DKey2AudioProxy.Install();
     }
 }
