@@ -18,8 +18,10 @@ public sealed record CommandLineOptions
     public bool Fullscreen { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
-    /// <summary>Which demo screen the window shows: "scene" (the island), "ui" (the UI toolkit's sample screen) or "sprites" (every sprite of the game's atlases).</summary>
+    /// <summary>Which demo screen the window shows: "scene" (the island), "ui" (the UI toolkit's sample screen), "sprites" (every sprite of the game's atlases) or "maps" (the arenas).</summary>
     public string Demo { get; init; } = "scene";
+    /// <summary>The arena the maps demo shows ("Map_03"); none shows every arena in turn.</summary>
+    public string? Map { get; init; }
 
     public const string Usage = """
         Usage: Kabloo [options]
@@ -35,7 +37,8 @@ public sealed record CommandLineOptions
           --fullscreen        start in fullscreen (F11 toggles it)
           --screenshot PATH   write a PNG of the last frame to PATH, then exit (needs the window)
           --frames N          run N frames, then exit
-          --demo NAME         show a demo screen: scene (default), ui or sprites
+          --demo NAME         show a demo screen: scene (default), ui, sprites or maps
+          --map KEY           with --demo maps: show only this arena (Map_00 … Map_06, Map_00_CN)
         """;
 
     /// <summary>Reads the arguments; a mistake gives a message for the player instead of options.</summary>
@@ -92,12 +95,16 @@ public sealed record CommandLineOptions
                     break;
                 case "--demo":
                     if (!TryValue(args, ref i, out var demo, out error)) return false;
-                    if (demo is not ("scene" or "ui" or "sprites"))
+                    if (demo is not ("scene" or "ui" or "sprites" or "maps"))
                     {
-                        error = $"--demo is scene, ui or sprites, not \"{demo}\".";
+                        error = $"--demo is scene, ui, sprites or maps, not \"{demo}\".";
                         return false;
                     }
                     options = options with { Demo = demo };
+                    break;
+                case "--map":
+                    if (!TryValue(args, ref i, out var map, out error)) return false;
+                    options = options with { Map = map };
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir, out error)) return false;
@@ -126,6 +133,11 @@ public sealed record CommandLineOptions
                     error = $"Unknown option \"{arg}\". Try --help.";
                     return false;
             }
+        }
+        if (options.Map is not null && options.Demo != "maps")
+        {
+            error = "--map chooses the arena of --demo maps; add --demo maps.";
+            return false;
         }
         if (options.Headless && options.ScreenshotPath is not null)
         {

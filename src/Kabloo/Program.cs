@@ -12,6 +12,11 @@ if (!CommandLineOptions.TryParse(args, out var options, out var error))
     Console.Error.WriteLine(error);
     return 2;
 }
+if (options.Map is not null && !Kabloo.Game.Content.Maps.MapBuilder.Builders.ContainsKey(options.Map))
+{
+    Console.Error.WriteLine($"--map names an arena: {string.Join(", ", Kabloo.Game.Content.Maps.MapBuilder.Builders.Keys)}; not \"{options.Map}\".");
+    return 2;
+}
 if (options.ShowHelp)
 {
     Console.WriteLine(CommandLineOptions.Usage);
@@ -49,6 +54,7 @@ Action buildScene = refusal is not null ? RefusalScene.Build(refusal) : options.
 {
     "ui" => UiDemoScene.Build,
     "sprites" => SpritesDemoScene.Build,
+    "maps" => MapsDemoScene.Build(options.Map),
     _ => DemoScene.Build,
 };
 if (options.Headless)

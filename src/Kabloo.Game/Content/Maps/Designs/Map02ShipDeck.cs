@@ -20,21 +20,21 @@ public static class Map02ShipDeck
     public static GameObject Build()
     {
         var kit = new MapKit("Map_02", Theme);
-        Vector2[] hull = [new(-12f, -4.2f), new(5f, -4.6f), new(9.5f, -3.6f), new(12.5f, -1.6f), new(13.6f, 0f), new(12.5f, 1.6f), new(9.5f, 3.6f), new(5f, 4.6f), new(-12f, 4.2f)];
+        Vector2[] hull = [new(-12f, -5f), new(5f, -5.4f), new(9.5f, -4.2f), new(12.5f, -1.9f), new(13.6f, 0f), new(12.5f, 1.9f), new(9.5f, 4.2f), new(5f, 5.4f), new(-12f, 5f)];
         kit.Island("Hull", hull, depth: 2.2f);
         var planks = kit.Paint("Planks", "#B9794A", outline: true);
         var dark = kit.Paint("DarkWood", "#8A5A3B", outline: true);
         for (var i = 0; i < 8; i++)
-            kit.Decor("Seam" + i, kit.Ground, Shapes.Box(new Vector3(23f, 0.02f, 0.05f)), dark, new Vector3(-1f, 0.01f, -3.5f + i));
-        kit.Deck("Quarterdeck", new Vector3(-9.5f, 0.5f, 0f), new Vector3(5f, 1f, 8.2f), planks, dark);
+            kit.Decor("Seam" + i, kit.Ground, Shapes.Box(new Vector3(23f, 0.02f, 0.05f)), dark, new Vector3(-1f, 0.01f, -4f + i * 1.15f));
+        kit.Deck("Quarterdeck", new Vector3(-9.5f, 0.5f, 0f), new Vector3(5f, 1f, 9.8f), planks, dark);
         kit.Ramp("Stairs", new Vector3(-6f, 0f, 0f), new Vector3(2f, 1f, 2.6f), 180f, planks);
-        kit.Deck("Pier", new Vector3(-1f, -0.3f, -7.7f), new Vector3(12f, 0.6f, 2.4f), planks, dark);
-        kit.Bridge("Gangplank", new Vector3(-1f, 0f, -4.3f), new Vector3(-1f, 0f, -6.5f), 1.1f, planks, dark);
+        kit.Deck("Pier", new Vector3(-1f, -0.3f, -8.2f), new Vector3(12f, 0.6f, 2.4f), planks, dark);
+        kit.Bridge("Gangplank", new Vector3(-1f, 0f, -5.1f), new Vector3(-1f, 0f, -7f), 1.1f, planks, dark);
         var depths = kit.Group("Sea", null);
         kit.Depths(-1.6f);
         kit.Root.Transform.Find("Depths")!.SetParent(depths.Transform, true);
         for (var x = -6; x <= 4; x += 2)
-            kit.Decor("PierLeg" + x, kit.Ground, Shapes.Cylinder(0.15f, 1.6f, 6, flat: true), dark, new Vector3(x, -1.2f, -8.7f));
+            kit.Decor("PierLeg" + x, kit.Ground, Shapes.Cylinder(0.15f, 1.6f, 6, flat: true), dark, new Vector3(x, -1.2f, -9.2f));
 
         var masts = kit.Group("Masts", kit.Scenery);
         var white = kit.Paint("Sail", "#FFF6E6", outline: true);
@@ -46,8 +46,8 @@ public static class Map02ShipDeck
             kit.Decor("Sail_" + i, mast, Shapes.Box(new Vector3(0.1f, 1.6f, 3.6f)), white, new Vector3(0f, 3.6f, 0f));
         }
         Props.BreakableCrate(kit, kit.Scenery, "Crate_Break_0", new Vector3(-11f, 1f, -3f), 1f);
-        Props.BreakableCrate(kit, kit.Scenery, "Crate_Break_1", new Vector3(4f, 0f, -7.6f), 1f, yaw: 12f);
-        Props.Barrel(kit, kit.Scenery, "Barrel_Pier", new Vector3(-6f, 0f, -7.8f));
+        Props.BreakableCrate(kit, kit.Scenery, "Crate_Break_1", new Vector3(4f, 0f, -8.1f), 1f, yaw: 12f);
+        Props.Barrel(kit, kit.Scenery, "Barrel_Pier", new Vector3(-6f, 0f, -8.3f));
 
         var barrelsA = kit.Group("Barrel_A", null, new Vector3(8.6f, 0f, 2.2f));
         Props.Barrel(kit, barrelsA, "Barrel_0", Vector3.Zero);
@@ -64,8 +64,8 @@ public static class Map02ShipDeck
         kit.Rain("#CFEFFF", "#E8F7FF", 15f, 0.07f, 260f);
         kit.Spawns(
             new Vector3(-5.2f, 0f, -2f), new Vector3(-9.5f, 1f, 0.5f), new Vector3(-0.8f, 0f, 2.6f), new Vector3(2.5f, 0f, -2.6f),
-            new Vector3(6.8f, 0f, -0.8f), new Vector3(10.8f, 0f, 0f), new Vector3(-3.5f, 0f, -7.7f), new Vector3(1.8f, 0f, -7.7f));
-        kit.Volumes(new Vector2(14.5f, 9f), hull, 1f);
+            new Vector3(6.8f, 0f, -0.8f), new Vector3(10.8f, 0f, 0f), new Vector3(-3.5f, 0f, -8.2f), new Vector3(1.8f, 0f, -8.2f));
+        kit.Volumes(new Vector2(14.5f, 9.5f), hull, 1f);
         Rock(kit.Root);
         return kit.Root;
     }

@@ -56,7 +56,7 @@ public static class Map06VolcanicRock
 
         kit.Rain("#FFB347", "#FF5A1F", 1.6f, 0.1f, 90f, glow: true);
         kit.Spawns(
-            new Vector3(-3.5f, 0f, -1.5f), new Vector3(-10.5f, 0f, 0f), new Vector3(10.5f, 0f, 0f), new Vector3(3.5f, 0f, 2f),
+            new Vector3(-3.5f, 0f, -1.5f), new Vector3(-10.3f, 0f, 0.4f), new Vector3(10.3f, 0f, -0.4f), new Vector3(3.5f, 0f, 2f),
             new Vector3(-9.3f, 0f, -3.4f), new Vector3(10.5f, 0f, 3.8f), new Vector3(0f, 0f, -5.5f), new Vector3(-2.5f, 0f, 3.5f));
         kit.Volumes(new Vector2(14f, 8f), Outlines.RoundedRect(Vector2.Zero, 27.4f, 12f, 2f, 3));
         return kit.Root;
