@@ -20,6 +20,8 @@ public sealed record CommandLineOptions
     public int? Frames { get; init; }
     /// <summary>Which demo screen the window shows; <see cref="DemoScreens"/> lists them.</summary>
     public string Demo { get; init; } = DemoScreens.Default;
+    /// <summary>The arena the maps demo shows ("Map_03"); none shows every arena in turn.</summary>
+    public string? Map { get; init; }
 
     public static readonly string Usage = $"""
         Usage: Kabloo [options]
@@ -37,6 +39,7 @@ public sealed record CommandLineOptions
           --frames N          run N frames, then exit
           --demo NAME         show a demo screen (scene by default):
         {DemoScreens.HelpLines("                        ")}
+          --map KEY           with --demo maps: show only this arena (Map_00 … Map_06, Map_00_CN)
         """;
 
     /// <summary>Reads the arguments; a mistake gives a message for the player instead of options.</summary>
@@ -100,6 +103,10 @@ public sealed record CommandLineOptions
                     }
                     options = options with { Demo = demo };
                     break;
+                case "--map":
+                    if (!TryValue(args, ref i, out var map, out error)) return false;
+                    options = options with { Map = map };
+                    break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir, out error)) return false;
                     // A blank name would quietly fall back to the player's own data folder.
@@ -127,6 +134,11 @@ public sealed record CommandLineOptions
                     error = $"Unknown option \"{arg}\". Try --help.";
                     return false;
             }
+        }
+        if (options.Map is not null && options.Demo != "maps")
+        {
+            error = "--map chooses the arena of --demo maps; add --demo maps.";
+            return false;
         }
         if (options.Headless && options.ScreenshotPath is not null)
         {

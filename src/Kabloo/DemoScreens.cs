@@ -7,20 +7,22 @@ public static class DemoScreens
     public const string Default = "scene";
 
     // One row per screen, kept in the order the help lists them.
-    private static readonly (string Name, string About, Action Build)[] Screens =
+    private static readonly (string Name, string About, Func<CommandLineOptions, Action> Build)[] Screens =
     [
-        ("scene", "the island", DemoScene.Build),
-        ("ui", "the UI toolkit's sample screen", UiDemoScene.Build),
-        ("sprites", "every picture of the game's atlases", SpritesDemoScene.Build),
-        ("hud", "the match's head-up displays", HudDemoScene.Build),
-        ("camera", "the match camera, blob shadows and the joystick", CameraDemoScene.Build),
-        ("effects", "every blast and effect going off in turn", EffectsDemoScene.Build),
+        ("scene", "the island", _ => DemoScene.Build),
+        ("ui", "the UI toolkit's sample screen", _ => UiDemoScene.Build),
+        ("sprites", "every picture of the game's atlases", _ => SpritesDemoScene.Build),
+        ("hud", "the match's head-up displays", _ => HudDemoScene.Build),
+        ("camera", "the match camera, blob shadows and the joystick", _ => CameraDemoScene.Build),
+        ("effects", "every blast and effect going off in turn", _ => EffectsDemoScene.Build),
+        ("maps", "an arena under the match camera (--map KEY), or every arena in turn", o => MapsDemoScene.Build(o.Map)),
     ];
 
     public static bool Exists(string name) => Array.Exists(Screens, s => s.Name == name);
 
-    /// <summary>The builder of the screen called <paramref name="name"/>; the default screen for an unknown name.</summary>
-    public static Action BuilderOf(string name) => Array.Find(Screens, s => s.Name == name).Build ?? DemoScene.Build;
+    /// <summary>The builder of the screen the options name; the default screen for an unknown name.</summary>
+    public static Action BuilderOf(CommandLineOptions options) =>
+        (Array.Find(Screens, s => s.Name == options.Demo).Build ?? (_ => DemoScene.Build))(options);
 
     /// <summary>"scene, ui, … or camera", for messages.</summary>
     public static string NameList => string.Join(", ", Array.ConvertAll(Screens[..^1], s => s.Name)) + " or " + Screens[^1].Name;

@@ -12,6 +12,11 @@ if (!CommandLineOptions.TryParse(args, out var options, out var error))
     Console.Error.WriteLine(error);
     return 2;
 }
+if (options.Map is not null && !Kabloo.Game.Content.Maps.MapBuilder.Builders.ContainsKey(options.Map))
+{
+    Console.Error.WriteLine($"--map names an arena: {string.Join(", ", Kabloo.Game.Content.Maps.MapBuilder.Builders.Keys)}; not \"{options.Map}\".");
+    return 2;
+}
 if (options.ShowHelp)
 {
     Console.WriteLine(CommandLineOptions.Usage);
@@ -45,7 +50,7 @@ if (refusal is not null)
 var host = new EngineHost();
 if (refusal is null) SavedGame.Attach(host);
 GameContent.Register(host);
-Action buildScene = refusal is not null ? RefusalScene.Build(refusal) : DemoScreens.BuilderOf(options.Demo);
+Action buildScene = refusal is not null ? RefusalScene.Build(refusal) : DemoScreens.BuilderOf(options);
 if (options.Headless)
 {
     using (host)

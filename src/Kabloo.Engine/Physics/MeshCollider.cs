@@ -22,6 +22,20 @@ public sealed class MeshCollider : Collider
         Rebuild();
     }
 
+    /// <summary>Sets the surface from every section of a mesh, so the collider matches what is drawn.</summary>
+    public void SetMesh(Rendering.Mesh mesh)
+    {
+        var vertices = new List<Vector3>();
+        var indices = new List<int>();
+        foreach (var section in mesh.Sections)
+        {
+            var first = vertices.Count;
+            vertices.AddRange(section.Positions);
+            foreach (var index in section.Indices) indices.Add(first + index);
+        }
+        SetTriangles(vertices.ToArray(), indices.ToArray());
+    }
+
     internal override bool StaticOnly => true;
 
     internal override RigidBodyShape CreatePrimitive() => throw new NotSupportedException("A mesh is built from its triangles.");

@@ -173,6 +173,42 @@ public static class Shapes
         return b.Build("Extrusion", flat);
     }
 
+    /// <summary>
+    /// A flat-topped slab over an outline in the xz plane (x, z pairs; concave outlines are fine), from −height/2 to
+    /// +height/2, its bottom outline drawn toward the outline's centre by <paramref name="bottomScale"/>, so a value
+    /// under 1 tapers it downward like the body of a floating island.
+    /// </summary>
+    public static Mesh Prism(ReadOnlySpan<Vector2> outline, float height, float bottomScale = 1f)
+    {
+        if (outline.Length < 3) throw new ArgumentException("An outline has at least three points.", nameof(outline));
+        var points = outline.ToArray();
+        if (SignedArea(points) < 0f) Array.Reverse(points);
+        var centre = Vector2.Zero;
+        foreach (var p in points) centre += p;
+        centre /= points.Length;
+        var h = height / 2f;
+        var b = new MeshBuilder();
+        var triangles = Triangulation.EarClip(points);
+        Vector3 Top(int i) => new(points[i].X, h, points[i].Y);
+        Vector3 Bottom(int i)
+        {
+            var p = centre + (points[i] - centre) * bottomScale;
+            return new Vector3(p.X, -h, p.Y);
+        }
+        // Counter-clockwise from x toward z is clockwise seen from above, so the top takes each triangle reversed.
+        for (var t = 0; t < triangles.Count; t += 3)
+        {
+            AddFlatTriangle(b, Top(triangles[t]), Top(triangles[t + 2]), Top(triangles[t + 1]));
+            AddFlatTriangle(b, Bottom(triangles[t]), Bottom(triangles[t + 1]), Bottom(triangles[t + 2]));
+        }
+        for (var i = 0; i < points.Length; i++)
+        {
+            var j = (i + 1) % points.Length;
+            b.AddFace(Bottom(j), Bottom(i), Top(i), Top(j));
+        }
+        return b.Build("Prism", flat: true);
+    }
+
     private static readonly (Vector3 Normal, Vector3 U, Vector3 V)[] CubeFaces =
     [
         (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ),

@@ -2,6 +2,7 @@ using Kabloo.Engine;
 using Kabloo.Game.Content.Actors;
 using Kabloo.Game.Content.Bombs;
 using Kabloo.Game.Content.Effects;
+using Kabloo.Game.Content.Maps;
 using Kabloo.Game.Content.Panels;
 using Kabloo.Game.Content.Pickups;
 using Kabloo.Game.Content.Sounds;
@@ -11,7 +12,7 @@ using Kabloo.Game.Framework.Audio;
 
 namespace Kabloo.Game.Content;
 
-/// <summary>Makes the game's content reachable by path: its sounds, atlases, flags, panels, widget animations, actors, bombs, coins and effects (each built on first use).</summary>
+/// <summary>Makes the game's content reachable by path: its sounds, atlases, flags, panels, widget animations, actors, bombs, coins, effects and maps (each built on first use).</summary>
 public static class GameContent
 {
     public static void Register(EngineHost host)
@@ -25,6 +26,7 @@ public static class GameContent
         PanelPrefabs.Register(host.Resources);
         StarAnimations.Register(host.Resources);
         EffectContent.Register(host.Resources);
+        MapBuilder.Register(host.Resources);
         Sound2DKey2AudioProxy.Install();
     }
 }
