@@ -18,8 +18,17 @@ public sealed record CommandLineOptions
     public bool Fullscreen { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
-    /// <summary>Which demo screen the window shows: "scene" (the island), "ui" (the UI toolkit's sample screen), "sprites" (every sprite of the game's atlases) or "hud" (the match's head-up displays).</summary>
+    /// <summary>Which demo screen the window shows: "scene" (the island), "ui" (the UI toolkit's sample screen), "sprites" (every sprite of the game's atlases), "hud" (the match's head-up displays) or "panels" (one screen around a match, named by --panel).</summary>
     public string Demo { get; init; } = "scene";
+    /// <summary>The screen "--demo panels" shows, by its resource name (WinPanel, HomePanel_CN, loading…).</summary>
+    public string? Panel { get; init; }
+
+    /// <summary>The screens "--demo panels" can show.</summary>
+    public static readonly string[] PanelNames =
+    [
+        "HomePanel", "HomePanel_CN", "WinPanel", "LosePanel", "ResurrectionPanel",
+        "BossStartPanel", "GoldBoxStartPanel", "BossOverPanel", "GoldBoxOverPanel", "loading",
+    ];
 
     public const string Usage = """
         Usage: Kabloo [options]
@@ -35,7 +44,10 @@ public sealed record CommandLineOptions
           --fullscreen        start in fullscreen (F11 toggles it)
           --screenshot PATH   write a PNG of the last frame to PATH, then exit (needs the window)
           --frames N          run N frames, then exit
-          --demo NAME         show a demo screen: scene (default), ui, sprites or hud
+          --demo NAME         show a demo screen: scene (default), ui, sprites, hud or panels
+          --panel NAME        with --demo panels: the screen to show (HomePanel, HomePanel_CN,
+                              WinPanel, LosePanel, ResurrectionPanel, BossStartPanel,
+                              GoldBoxStartPanel, BossOverPanel, GoldBoxOverPanel or loading)
         """;
 
     /// <summary>Reads the arguments; a mistake gives a message for the player instead of options.</summary>
@@ -92,12 +104,21 @@ public sealed record CommandLineOptions
                     break;
                 case "--demo":
                     if (!TryValue(args, ref i, out var demo, out error)) return false;
-                    if (demo is not ("scene" or "ui" or "sprites" or "hud"))
+                    if (demo is not ("scene" or "ui" or "sprites" or "hud" or "panels"))
                     {
-                        error = $"--demo is scene, ui, sprites or hud, not \"{demo}\".";
+                        error = $"--demo is scene, ui, sprites, hud or panels, not \"{demo}\".";
                         return false;
                     }
                     options = options with { Demo = demo };
+                    break;
+                case "--panel":
+                    if (!TryValue(args, ref i, out var panel, out error)) return false;
+                    if (Array.IndexOf(PanelNames, panel) < 0)
+                    {
+                        error = $"--panel is one of {string.Join(", ", PanelNames)}, not \"{panel}\".";
+                        return false;
+                    }
+                    options = options with { Panel = panel };
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir, out error)) return false;
@@ -126,6 +147,11 @@ public sealed record CommandLineOptions
                     error = $"Unknown option \"{arg}\". Try --help.";
                     return false;
             }
+        }
+        if ((options.Demo == "panels") != (options.Panel is not null))
+        {
+            error = "--demo panels needs --panel NAME, and --panel goes with --demo panels.";
+            return false;
         }
         if (options.Headless && options.ScreenshotPath is not null)
         {

@@ -23,7 +23,10 @@ if (!options.Headless && !Display.IsAvailable(Environment.GetEnvironmentVariable
     return 1;
 }
 
-var dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+// The sample match of the panels demo writes a name, experience and coins: it gets a folder of its own unless one is named.
+var dataFolder = options.Demo == "panels" && options.DataDirectory is null
+    ? Directory.CreateTempSubdirectory("kabloo-panels-demo-").FullName
+    : DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
 if (!DataFolder.TryCreate(dataFolder, out var dataFolderProblem))
 {
     Console.Error.WriteLine(dataFolderProblem);
@@ -50,6 +53,7 @@ Action buildScene = refusal is not null ? RefusalScene.Build(refusal) : options.
     "ui" => UiDemoScene.Build,
     "sprites" => SpritesDemoScene.Build,
     "hud" => HudDemoScene.Build,
+    "panels" => PanelsDemoScene.Build(options.Panel!),
     _ => DemoScene.Build,
 };
 if (options.Headless)
