@@ -53,22 +53,38 @@ public sealed class ResurrectionPanel : EffectWidget
     {
         // A second press while a video plays would start another one.
         if (_answered || _videoShowing) return;
-        _videoShowing = RewardedVideo.Play(RewardedVideoPlacement.ResurrectionPanel,
-            () => Invoke(Revive, ReviveDelay),
-            () => _videoShowing = false);
+        _videoShowing = RewardedVideo.Play(RewardedVideoPlacement.ResurrectionPanel, Watched, () => _videoShowing = false);
+    }
+
+    /// <summary>The revive is earned the moment the video ends; the offer closes a moment later.</summary>
+    private void Watched()
+    {
+        if (!Answer()) return;
+        Invoke(Revive, ReviveDelay);
     }
 
     private void Revive() => Close(ED_OnClickAds);
 
-    private void OnClickOver() => Close(ED_OnClickOver);
+    private void OnClickOver()
+    {
+        if (Answer()) Close(ED_OnClickOver);
+    }
 
-    /// <summary>The first answer wins: a give-up while the video plays is not undone by the video's end, and the reverse.</summary>
+    /// <summary>
+    /// The first answer wins: a give-up while the video plays is not undone by the video's end, nor a watched video
+    /// by a give-up pressed before the offer has closed. False when the offer was already answered.
+    /// </summary>
+    private bool Answer()
+    {
+        if (_answered) return false;
+        _answered = true;
+        SetBlocksRaycasts(false);
+        return true;
+    }
+
     private void Close(ED_Void? answer)
     {
-        if (_answered) return;
-        _answered = true;
         ED_DoVoid = answer;
-        SetBlocksRaycasts(false);
         if (_animator is null)
         {
             EndClose();
