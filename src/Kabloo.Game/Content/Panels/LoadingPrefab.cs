@@ -28,11 +28,11 @@ public static class LoadingPrefab
         var curtain = RectTransform.Create(root, "curtain", Vector2.Zero, Vector2.Zero);
         curtain.Stretch();
         PanelKit.Block(curtain, SkyTop).RaycastTarget = true;
-        var lower = PanelKit.Rect(curtain, "lower", new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(1400f, 360f));
-        PanelKit.Block(lower, SkyBottom.WithAlpha(0.6f));
+        var haze = PanelKit.Rect(curtain, "haze", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(1400f, 240f));
+        PanelKit.Block(haze, SkyBottom.WithAlpha(0.35f));
 
         var bomb = PanelKit.Centred(curtain, "bomb", new Vector2(0f, 40f), new Vector2(150f, 150f));
-        PanelKit.Picture(PanelKit.Centred(bomb, "shadow", new Vector2(0f, -78f), new Vector2(110f, 30f)), "shadow");
+        PanelKit.Picture(PanelKit.Centred(bomb, "shadow", new Vector2(0f, -84f), new Vector2(200f, 200f)), "shadow");
         PanelKit.Picture(PanelKit.Centred(bomb, "body", Vector2.Zero, new Vector2(150f, 150f)), "icon_kills");
         var bounce = new AnimationClip("bounce", 0.6f, loop: true)
             .Position("body", (0f, Vector3.Zero), (0.3f, new Vector3(0f, 46f, 0f)), (0.6f, Vector3.Zero))

@@ -39,9 +39,8 @@ public static class MatchOverlayPrefabs
         PanelKit.Block(dim, Palette.Ink.WithAlpha(0.25f));
         var band = PanelKit.Centred(root, "band", new Vector2(0f, 20f), new Vector2(940f, 250f));
         PanelKit.Picture(band, "card", colour);
-        PanelKit.Picture(PanelKit.Centred(band, "shine", new Vector2(0f, 92f), new Vector2(880f, 28f)), "round", Palette.White.WithAlpha(0.25f));
 
-        PanelKit.Picture(PanelKit.Centred(root, "icon", new Vector2(-360f, 40f), new Vector2(170f, 170f)), icon);
+        PanelKit.Picture(PanelKit.Centred(root, "icon", new Vector2(-350f, 30f), new Vector2(140f, 140f)), icon);
         PanelKit.Headline(PanelKit.Centred(root, titleKey, new Vector2(60f, 52f), new Vector2(640f, 110f)), title, 92, 6f);
         var line = PanelKit.Headline(PanelKit.Centred(root, lineKey, new Vector2(60f, -46f), new Vector2(700f, 60f)), "", 34, 3f);
         line.BestFit = true;

@@ -50,7 +50,7 @@ public sealed class EndPanelTests : ScreenFixture
     private WinPanel RolledWin(int coins)
     {
         var panel = Win(coins);
-        Run(WinPanel.AwardDelay + 3f);
+        Run(WinPanel.AwardDelay + 4f);
         return panel;
     }
 
@@ -74,7 +74,8 @@ public sealed class EndPanelTests : ScreenFixture
         Run(WinPanel.AwardDelay + 0.5f);
         Assert.Equal(WinPanel.RollStatePrefix + panel.AwardResult, box.GetCurrentStateInfo().Name);
         Assert.Contains("turntable", Sounds);
-        Run(2.5f);
+        // The longest roll (to ×4) ends 3.6 s after opening; its count then takes a second.
+        Run(3.5f);
 
         Assert.Equal(panel.goldMultiple * 7, panel.goldNum);
         Assert.Contains(panel.goldNum, new[] { 14, 21, 28 });
