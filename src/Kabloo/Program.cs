@@ -49,6 +49,7 @@ Action buildScene = refusal is not null ? RefusalScene.Build(refusal) : options.
 {
     "ui" => UiDemoScene.Build,
     "sprites" => SpritesDemoScene.Build,
+    "characters" => CharactersDemoScene.Build,
     _ => DemoScene.Build,
 };
 if (options.Headless)
