@@ -28,7 +28,7 @@ public static class CharactersDemoScene
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.IsMain = true;
         camera.FieldOfView = 40f;
-        camera.Transform.Position = new Vector3(0f, 9.2f, -6.9f);
+        camera.Transform.Position = new Vector3(0f, 10f, -7.2f);
         camera.Transform.LookAt(new Vector3(0f, 0.55f, 0f));
         RenderSettings.Current.FogStart = 16f;
         RenderSettings.Current.FogEnd = 30f;

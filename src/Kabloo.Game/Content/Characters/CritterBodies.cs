@@ -8,9 +8,9 @@ internal static class CritterBodies
     public static Figure Penguin(Figure f)
     {
         var body = f.Part("Body", f.Rig, Vector3.Zero, new PartMesh(2)
-            .Ellipsoid(0, new Vector3(0f, 0.34f, 0f), new Vector3(0.23f, 0.28f, 0.25f))
-            .Ellipsoid(1, new Vector3(0.1f, 0.31f, 0f), new Vector3(0.15f, 0.22f, 0.18f)), Slot.Main, Slot.Second);
-        var top = f.Pivot(Figure.TopName, f.Rig, new Vector3(0f, 0.52f, 0f));
+            .Ellipsoid(0, new Vector3(0f, 0.36f, 0f), new Vector3(0.22f, 0.31f, 0.23f))
+            .Ellipsoid(1, new Vector3(0.1f, 0.33f, 0f), new Vector3(0.14f, 0.25f, 0.17f)), Slot.Main, Slot.Second);
+        var top = f.Pivot(Figure.TopName, f.Rig, new Vector3(0f, 0.58f, 0f));
         var mask = new RoundFace(new Vector3(0.075f, 0.19f, 0f), new Vector3(0.16f, 0.14f, 0.19f));
         var head = f.Part("Head", top, Vector3.Zero, new PartMesh(3)
             .Ellipsoid(0, new Vector3(0f, 0.2f, 0f), new Vector3(0.22f, 0.215f, 0.23f))
@@ -19,7 +19,7 @@ internal static class CritterBodies
             .Ellipsoid(2, new Vector3(0.235f, 0.12f, 0f), new Vector3(0.07f, 0.028f, 0.05f)), Slot.Main, Slot.Second, Slot.Accent);
         f.Face(head.Transform, new FaceMesh().Eyes(mask, 30f, 22f, 0.056f));
         f.CrownAnchor(top, new Vector3(0f, 0.48f, 0f));
-        Limbs.Flippers(f, new Vector3(0f, 0.5f, 0.235f), new Vector3(0.05f, 0.16f, 0.03f), 22f, body, 0);
+        Limbs.Flippers(f, new Vector3(0f, 0.54f, 0.215f), new Vector3(0.055f, 0.2f, 0.03f), 40f, body, 0);
         Limbs.Legs(f, 0.09f, 0.1f, 0.045f, new Vector3(0.11f, 0.035f, 0.08f), head, 2);
         return f;
     }
@@ -53,28 +53,28 @@ internal static class CritterBodies
     public static Figure Duck(Figure f)
     {
         var body = f.Part("Body", f.Rig, Vector3.Zero, new PartMesh(2)
-            .Ellipsoid(0, new Vector3(0f, 0.3f, 0f), new Vector3(0.22f, 0.22f, 0.24f))
-            .Cone(0, new Vector3(-0.17f, 0.3f, 0f), new Vector3(-0.33f, 0.44f, 0f), 0.08f)
+            .Ellipsoid(0, new Vector3(0f, 0.28f, 0f), new Vector3(0.25f, 0.2f, 0.27f))
+            .Cone(0, new Vector3(-0.18f, 0.3f, 0f), new Vector3(-0.4f, 0.5f, 0f), 0.1f)
             .Ellipsoid(1, new Vector3(0.1f, 0.28f, 0f), new Vector3(0.13f, 0.15f, 0.16f)), Slot.Main, Slot.Second);
         var top = f.Pivot(Figure.TopName, f.Rig, Neck());
         var skull = new RoundFace(new Vector3(0f, 0.22f, 0f), new Vector3(0.22f, 0.22f, 0.23f));
         var head = new PartMesh(3).Ellipsoid(0, new Vector3(0f, 0.22f, 0f), new Vector3(0.22f, 0.22f, 0.23f));
-        head.Capsule(1, new Vector3(0f, 0.42f, 0f), new Vector3(0.02f, 0.52f, 0.02f), 0.03f)
-            .Capsule(1, new Vector3(0.02f, 0.52f, 0.02f), new Vector3(0.07f, 0.54f, 0.03f), 0.028f)
-            .Capsule(1, new Vector3(-0.03f, 0.42f, 0f), new Vector3(-0.08f, 0.5f, -0.02f), 0.025f);
+        head.Capsule(1, new Vector3(0f, 0.42f, 0f), new Vector3(0.02f, 0.56f, 0.03f), 0.035f)
+            .Capsule(1, new Vector3(0.02f, 0.56f, 0.03f), new Vector3(0.09f, 0.6f, 0.05f), 0.032f)
+            .Capsule(1, new Vector3(-0.03f, 0.42f, 0f), new Vector3(-0.1f, 0.54f, -0.05f), 0.03f);
         foreach (var side in new[] { 1f, -1f })
             head.Add(2, Unit.Sphere, System.Numerics.Matrix4x4.CreateScale(0.012f, 0.03f, 0.045f) * skull.Frame(side * 42f, -6f, Vector3.One));
         var headRenderer = f.Part("Head", top, Vector3.Zero, head, Slot.Main, Slot.Second, Slot.Accent);
         f.Face(headRenderer.Transform, new FaceMesh().Eyes(skull, 24f, 18f, 0.062f));
         var beak = f.Part("Beak", top, Vector3.Zero, new PartMesh(3)
-            .Sphere(0, new Vector3(0.31f, 0.175f, 0.035f), 0.012f)
-            .Sphere(0, new Vector3(0.31f, 0.175f, -0.035f), 0.012f)
-            .Ellipsoid(1, new Vector3(0.24f, 0.128f, 0f), new Vector3(0.105f, 0.012f, 0.115f))
-            .Ellipsoid(2, new Vector3(0.25f, 0.15f, 0f), new Vector3(0.11f, 0.035f, 0.12f))
-            .Ellipsoid(2, new Vector3(0.225f, 0.11f, 0f), new Vector3(0.09f, 0.028f, 0.1f)),
+            .Sphere(0, new Vector3(0.33f, 0.175f, 0.04f), 0.013f)
+            .Sphere(0, new Vector3(0.33f, 0.175f, -0.04f), 0.013f)
+            .Ellipsoid(1, new Vector3(0.25f, 0.128f, 0f), new Vector3(0.12f, 0.012f, 0.14f))
+            .Ellipsoid(2, new Vector3(0.26f, 0.15f, 0f), new Vector3(0.13f, 0.035f, 0.15f))
+            .Ellipsoid(2, new Vector3(0.235f, 0.11f, 0f), new Vector3(0.1f, 0.028f, 0.12f)),
             Slot.Of(f.Surfaces.Pupil), Slot.Of(f.Surfaces.Mouth), Slot.Accent);
-        f.CrownAnchor(top, new Vector3(0f, 0.56f, 0f));
-        Limbs.Flippers(f, new Vector3(0f, 0.42f, 0.215f), new Vector3(0.045f, 0.12f, 0.03f), 28f, body, 0);
+        f.CrownAnchor(top, new Vector3(0f, 0.64f, 0f));
+        Limbs.Flippers(f, new Vector3(0f, 0.4f, 0.25f), new Vector3(0.05f, 0.11f, 0.03f), 60f, body, 0);
         Limbs.Legs(f, 0.14f, 0.1f, 0.04f, new Vector3(0.12f, 0.032f, 0.09f), beak, 2);
         return f;
     }

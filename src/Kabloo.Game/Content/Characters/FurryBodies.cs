@@ -23,11 +23,11 @@ internal static class FurryBodies
         var muzzle = new RoundFace(new Vector3(0.17f, 0.17f, 0f), new Vector3(0.1f, 0.075f, 0.11f));
         f.Face(head.Transform, new FaceMesh().Eyes(face, 25f, 10f, 0.066f).Smile(muzzle, -30f, 28f, 10f, 0.009f));
         f.Part("Ears", top, Vector3.Zero, new PartMesh(2)
-            .Ellipsoid(0, new Vector3(-0.02f, 0.4f, 0.165f), new Vector3(0.05f, 0.088f, 0.088f), new Vector3(-20f, 0f, 0f))
-            .Ellipsoid(0, new Vector3(-0.02f, 0.4f, -0.165f), new Vector3(0.05f, 0.088f, 0.088f), new Vector3(20f, 0f, 0f))
-            .Ellipsoid(1, new Vector3(0.02f, 0.395f, 0.163f), new Vector3(0.03f, 0.055f, 0.055f), new Vector3(-20f, 0f, 0f))
-            .Ellipsoid(1, new Vector3(0.02f, 0.395f, -0.163f), new Vector3(0.03f, 0.055f, 0.055f), new Vector3(20f, 0f, 0f)), Slot.Main, Slot.Second);
-        f.CrownAnchor(top, new Vector3(0f, 0.5f, 0f));
+            .Ellipsoid(0, new Vector3(-0.02f, 0.41f, 0.17f), new Vector3(0.055f, 0.105f, 0.105f), new Vector3(-25f, 0f, 0f))
+            .Ellipsoid(0, new Vector3(-0.02f, 0.41f, -0.17f), new Vector3(0.055f, 0.105f, 0.105f), new Vector3(25f, 0f, 0f))
+            .Ellipsoid(1, new Vector3(0.025f, 0.405f, 0.168f), new Vector3(0.03f, 0.065f, 0.065f), new Vector3(-25f, 0f, 0f))
+            .Ellipsoid(1, new Vector3(0.025f, 0.405f, -0.168f), new Vector3(0.03f, 0.065f, 0.065f), new Vector3(25f, 0f, 0f)), Slot.Main, Slot.Second);
+        f.CrownAnchor(top, new Vector3(0f, 0.52f, 0f));
         Limbs.Arms(f, new Vector3(0f, 0.43f, 0.2f), 0.17f, 0.06f, 0.07f, body, 0);
         Limbs.Legs(f, 0.17f, 0.1f, 0.075f, new Vector3(0.095f, 0.05f, 0.075f), body, 0);
         return f;
@@ -64,9 +64,10 @@ internal static class FurryBodies
             .Ellipsoid(0, new Vector3(0f, 0.3f, 0f), new Vector3(0.18f, 0.21f, 0.21f))
             .Ellipsoid(1, new Vector3(0.09f, 0.28f, 0f), new Vector3(0.11f, 0.15f, 0.14f)), Slot.Main, Slot.Second);
         f.Part("Tail", f.Rig, Vector3.Zero, new PartMesh(1)
-            .Capsule(0, new Vector3(-0.15f, 0.18f, 0.02f), new Vector3(-0.3f, 0.28f, 0.09f), 0.042f)
-            .Capsule(0, new Vector3(-0.3f, 0.28f, 0.09f), new Vector3(-0.33f, 0.46f, 0.17f), 0.042f)
-            .Capsule(0, new Vector3(-0.33f, 0.46f, 0.17f), new Vector3(-0.25f, 0.58f, 0.22f), 0.045f), Slot.Main);
+            .Capsule(0, new Vector3(-0.15f, 0.18f, 0.02f), new Vector3(-0.32f, 0.26f, 0.12f), 0.048f)
+            .Capsule(0, new Vector3(-0.32f, 0.26f, 0.12f), new Vector3(-0.38f, 0.48f, 0.24f), 0.048f)
+            .Capsule(0, new Vector3(-0.38f, 0.48f, 0.24f), new Vector3(-0.3f, 0.7f, 0.3f), 0.05f)
+            .Sphere(0, new Vector3(-0.22f, 0.76f, 0.3f), 0.055f), Slot.Main);
         var top = f.Pivot(Figure.TopName, f.Rig, new Vector3(0f, 0.48f, 0f));
         var skull = new RoundFace(new Vector3(0f, 0.23f, 0f), new Vector3(0.22f, 0.21f, 0.265f));
         var head = f.Part("Head", top, Vector3.Zero, new PartMesh(3)
