@@ -13,7 +13,7 @@ using Kabloo.Game.Framework.Audio;
 
 namespace Kabloo.Game.Content;
 
-/// <summary>Makes the game's content reachable by path: its sounds, atlases, flags, panels, widget animations, actors, bombs, coins, effects and maps (each built on first use).</summary>
+/// <summary>Makes the game's content reachable by path: its sounds, atlases, flags, panels, widget animations, actors, bombs, coins, effects and maps with their volumes' behaviour (each built on first use).</summary>
 public static class GameContent
 {
     public static void Register(EngineHost host)
@@ -27,6 +27,7 @@ public static class GameContent
         PanelPrefabs.Register(host.Resources);
         StarAnimations.Register(host.Resources);
         EffectContent.Register(host.Resources);
+        MapVolumeBehaviour.Install();
         MapBuilder.Register(host.Resources);
         Sound2DKey2AudioProxy.Install();
     }
