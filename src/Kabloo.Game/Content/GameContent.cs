@@ -1,6 +1,7 @@
 using Kabloo.Engine;
 using Kabloo.Game.Content.Actors;
 using Kabloo.Game.Content.Bombs;
+using Kabloo.Game.Content.Characters;
 using Kabloo.Game.Content.Effects;
 using Kabloo.Game.Content.Maps;
 using Kabloo.Game.Content.Panels;
@@ -12,20 +13,21 @@ using Kabloo.Game.Framework.Audio;
 
 namespace Kabloo.Game.Content;
 
-/// <summary>Makes the game's content reachable by path: its sounds, atlases, flags, panels, widget animations, actors, bombs, coins, effects and maps (each built on first use).</summary>
+/// <summary>Makes the game's content reachable by path: its sounds, atlases, flags, panels, widget animations, actors, bombs, coins, effects and maps with their volumes' behaviour (each built on first use).</summary>
 public static class GameContent
 {
     public static void Register(EngineHost host)
     {
         GameSounds.Register(host.Resources);
         GameSprites.Register(host.Resources);
-        BodyColourMaterials.Register(host.Resources);
+        BodyColourMaterialLibrary.Register(host.Resources);
         ActorPrefabs.Register(host.Resources);
         BombPrefabs.Register(host.Resources);
         GoldPrefab.Register(host.Resources);
         PanelPrefabs.Register(host.Resources);
         StarAnimations.Register(host.Resources);
         EffectContent.Register(host.Resources);
+        MapVolumeBehaviour.Install();
         MapBuilder.Register(host.Resources);
         Sound2DKey2AudioProxy.Install();
     }
