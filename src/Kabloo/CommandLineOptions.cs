@@ -20,7 +20,7 @@ public sealed record CommandLineOptions
     public int? Frames { get; init; }
     /// <summary>Which demo screen the window shows; <see cref="DemoScreens"/> lists them.</summary>
     public string Demo { get; init; } = DemoScreens.Default;
-    /// <summary>The arena the maps demo shows ("Map_03"); none shows every arena in turn.</summary>
+    /// <summary>The arena the maps demo shows ("Map_03"); none shows every arena in turn. With --arena, the test arena's map.</summary>
     public string? Map { get; init; }
     /// <summary>The screen "--demo panels" shows, by its resource name (WinPanel, HomePanel_CN, loading…).</summary>
     public string? Panel { get; init; }
@@ -31,6 +31,17 @@ public sealed record CommandLineOptions
         "HomePanel", "HomePanel_CN", "WinPanel", "LosePanel", "ResurrectionPanel",
         "BossStartPanel", "GoldBoxStartPanel", "BossOverPanel", "GoldBoxOverPanel", "loading",
     ];
+
+    /// <summary>Open the test arena instead of a demo screen.</summary>
+    public bool Arena { get; init; }
+    /// <summary>Seconds of game time a headless arena runs for.</summary>
+    public float? Seconds { get; init; }
+
+    /// <summary>A headless arena runs this long when --seconds names no time.</summary>
+    public const float DefaultArenaSeconds = 10f;
+
+    /// <summary>A day of game time: longer runs are surely a typing slip.</summary>
+    public const float MaxArenaSeconds = 86400f;
 
     public static readonly string Usage = $"""
         Usage: Kabloo [options]
@@ -48,10 +59,16 @@ public sealed record CommandLineOptions
           --frames N          run N frames, then exit
           --demo NAME         show a demo screen (scene by default):
         {DemoScreens.HelpLines("                        ")}
-          --map KEY           with --demo maps: show only this arena (Map_00 … Map_06, Map_00_CN)
+          --map KEY           with --demo maps: show only this arena (Map_00 … Map_06, Map_00_CN);
+                              with --arena: play on it (Map_01 by default)
           --panel NAME        with --demo panels: the screen to show (HomePanel, HomePanel_CN,
                               WinPanel, LosePanel, ResurrectionPanel, BossStartPanel,
                               GoldBoxStartPanel, BossOverPanel, GoldBoxOverPanel or loading)
+          --arena             the test arena: steer with the mouse, arrows, WASD (not with --dev) or a pad
+                              among standing computer actors while bombs drop; with --headless or --frames a
+                              stand-in player steers
+          --seconds N         with --arena --headless: run N seconds of game time (10 by default), then print
+                              what happened
         """;
 
     /// <summary>Reads the arguments; a mistake gives a message for the player instead of options.</summary>
@@ -115,6 +132,18 @@ public sealed record CommandLineOptions
                     }
                     options = options with { Demo = demo };
                     break;
+                case "--arena":
+                    options = options with { Arena = true };
+                    break;
+                case "--seconds":
+                    if (!TryValue(args, ref i, out var secondsText, out error)) return false;
+                    if (!float.TryParse(secondsText, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !(seconds > 0f) || seconds > MaxArenaSeconds)
+                    {
+                        error = $"--seconds needs a number of seconds above 0 and at most {MaxArenaSeconds}, not \"{secondsText}\".";
+                        return false;
+                    }
+                    options = options with { Seconds = seconds };
+                    break;
                 case "--map":
                     if (!TryValue(args, ref i, out var map, out error)) return false;
                     options = options with { Map = map };
@@ -156,9 +185,19 @@ public sealed record CommandLineOptions
                     return false;
             }
         }
-        if (options.Map is not null && options.Demo != "maps")
+        if (options.Map is not null && options.Demo != "maps" && !options.Arena)
         {
-            error = "--map chooses the arena of --demo maps; add --demo maps.";
+            error = "--map chooses the arena of --demo maps or --arena; add one of them.";
+            return false;
+        }
+        if (options.Arena && options.Demo != DemoScreens.Default)
+        {
+            error = "--arena and --demo each choose what the window shows; pick one.";
+            return false;
+        }
+        if (options.Seconds is not null && !(options.Arena && options.Headless))
+        {
+            error = "--seconds is how long a headless arena runs; add --arena --headless.";
             return false;
         }
         if ((options.Demo == "panels") != (options.Panel is not null))

@@ -11,6 +11,9 @@ public partial class SceneBase
     public const float SpawnPeriod = 0.5f;
     public const float FirstSpawnDelay = 2f;
 
+    /// <summary>Raised for every regular bomb taken into the match, once its own callbacks are set.</summary>
+    public event Action<Bomm>? BombCreated;
+
     /// <summary>Starts the spawner of this match: the guidance one at once in the first match, the regular one after 2 s otherwise; both every 0.5 s of game time.</summary>
     public void StartCreateBomb()
     {
@@ -67,6 +70,7 @@ public partial class SceneBase
         bomb.TransState(changeBomm ? BommStateType.CountDown : BommStateType.Birth);
         bomb.ED_OnBombExplode += OnBombExplode;
         bomb.OnBombHitForPlayer ??= BombHitForPlayer;
+        BombCreated?.Invoke(bomb);
         return bomb;
     }
 
