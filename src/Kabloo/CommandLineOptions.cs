@@ -18,7 +18,7 @@ public sealed record CommandLineOptions
     public bool Fullscreen { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
-    /// <summary>Which demo screen the window shows: "scene" (the island), "ui" (the UI toolkit's sample screen), "sprites" (every sprite of the game's atlases) or "hud" (the match's head-up displays).</summary>
+    /// <summary>Which demo screen the window shows: "scene" (the island), "ui" (the UI toolkit's sample screen), "sprites" (every sprite of the game's atlases), "hud" (the match's head-up displays), "gashapon" or "signin" (those panels on a sample archive).</summary>
     public string Demo { get; init; } = "scene";
 
     public const string Usage = """
@@ -35,7 +35,7 @@ public sealed record CommandLineOptions
           --fullscreen        start in fullscreen (F11 toggles it)
           --screenshot PATH   write a PNG of the last frame to PATH, then exit (needs the window)
           --frames N          run N frames, then exit
-          --demo NAME         show a demo screen: scene (default), ui, sprites or hud
+          --demo NAME         show a demo screen: scene (default), ui, sprites, hud, gashapon or signin
         """;
 
     /// <summary>Reads the arguments; a mistake gives a message for the player instead of options.</summary>
@@ -92,9 +92,9 @@ public sealed record CommandLineOptions
                     break;
                 case "--demo":
                     if (!TryValue(args, ref i, out var demo, out error)) return false;
-                    if (demo is not ("scene" or "ui" or "sprites" or "hud"))
+                    if (demo is not ("scene" or "ui" or "sprites" or "hud" or "gashapon" or "signin"))
                     {
-                        error = $"--demo is scene, ui, sprites or hud, not \"{demo}\".";
+                        error = $"--demo is scene, ui, sprites, hud, gashapon or signin, not \"{demo}\".";
                         return false;
                     }
                     options = options with { Demo = demo };

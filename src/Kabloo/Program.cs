@@ -23,7 +23,10 @@ if (!options.Headless && !Display.IsAvailable(Environment.GetEnvironmentVariable
     return 1;
 }
 
-var dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+// The panel demos play on a sample archive of their own, never on the player's.
+var dataFolder = options.Demo is "gashapon" or "signin" && options.DataDirectory is null
+    ? Directory.CreateTempSubdirectory("kabloo-demo-").FullName
+    : DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
 if (!DataFolder.TryCreate(dataFolder, out var dataFolderProblem))
 {
     Console.Error.WriteLine(dataFolderProblem);
@@ -50,6 +53,8 @@ Action buildScene = refusal is not null ? RefusalScene.Build(refusal) : options.
     "ui" => UiDemoScene.Build,
     "sprites" => SpritesDemoScene.Build,
     "hud" => HudDemoScene.Build,
+    "gashapon" => GashaponDemoScene.Build,
+    "signin" => SignInDemoScene.Build,
     _ => DemoScene.Build,
 };
 if (options.Headless)

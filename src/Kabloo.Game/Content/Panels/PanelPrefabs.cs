@@ -11,5 +11,11 @@ public static class PanelPrefabs
         resources.RegisterPrefab(GameDataPanelPrefab.Path, GameDataPanelPrefab.Build);
         resources.RegisterPrefab(CountdownPanelPrefab.Path, CountdownPanelPrefab.Build);
         resources.RegisterPrefab(PopupTipsPrefab.Path, PopupTipsPrefab.Build);
+        GashaponMachinePrefab.Register(resources);
+        resources.RegisterPrefab(UI.Gashapon.DrawPanel.Path, DrawPanelPrefab.Build);
+        resources.RegisterPrefab(UI.Gifts.GoldPanel.Path, GoldPanelPrefab.Build);
+        resources.RegisterPrefab(UI.Gifts.GiftPanel.Path, GiftPanelPrefab.Build);
+        resources.RegisterPrefab(UI.Gifts.GemFlyPanel.Path, GemFlyPanelPrefab.Build);
+        resources.RegisterPrefab(UI.SignIn.SignInPanel.Path, SignInPanelPrefab.Build);
     }
 }
