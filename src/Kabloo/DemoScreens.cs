@@ -17,6 +17,8 @@ public static class DemoScreens
         ("effects", "every blast and effect going off in turn", _ => EffectsDemoScene.Build),
         ("maps", "an arena under the match camera (--map KEY), or every arena in turn", o => MapsDemoScene.Build(o.Map)),
         ("panels", "one screen around a match, named by --panel", o => PanelsDemoScene.Build(o.Panel!)),
+        ("gashapon", "the gashapon machine drawing on a sample archive", _ => GashaponDemoScene.Build),
+        ("signin", "the daily sign-in on a sample archive, day 1 then day 4", _ => SignInDemoScene.Build),
         ("characters", "the twelve character bodies, some recoloured, idling, running, carrying and cheering", _ => CharactersDemoScene.Build),
     ];
 

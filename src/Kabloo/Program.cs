@@ -28,9 +28,9 @@ if (!options.Headless && !Display.IsAvailable(Environment.GetEnvironmentVariable
     return 1;
 }
 
-// The sample match of the panels demo writes a name, experience and coins: it gets a folder of its own unless one is named.
-var dataFolder = options.Demo == "panels" && options.DataDirectory is null
-    ? Directory.CreateTempSubdirectory("kabloo-panels-demo-").FullName
+// The sample archives of the panel demos write names, experience and coins: they get a folder of their own unless one is named.
+var dataFolder = options.Demo is "panels" or "gashapon" or "signin" && options.DataDirectory is null
+    ? Directory.CreateTempSubdirectory("kabloo-demo-").FullName
     : DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
 if (!DataFolder.TryCreate(dataFolder, out var dataFolderProblem))
 {

@@ -23,5 +23,11 @@ public static class PanelPrefabs
         resources.RegisterPrefab(ResurrectionPanel.Path, ResurrectionPanelPrefab.Build);
         resources.RegisterPrefab(LoadingOverlay.Path, LoadingPrefab.Build);
         MatchOverlayPrefabs.Register(resources);
+        GashaponMachinePrefab.Register(resources);
+        resources.RegisterPrefab(UI.Gashapon.DrawPanel.Path, DrawPanelPrefab.Build);
+        resources.RegisterPrefab(UI.Gifts.GoldPanel.Path, GoldPanelPrefab.Build);
+        resources.RegisterPrefab(UI.Gifts.GiftPanel.Path, GiftPanelPrefab.Build);
+        resources.RegisterPrefab(UI.Gifts.GemFlyPanel.Path, GemFlyPanelPrefab.Build);
+        resources.RegisterPrefab(UI.SignIn.SignInPanel.Path, SignInPanelPrefab.Build);
     }
 }

@@ -34,6 +34,7 @@ public static class GameSprites
         PanelSprites.AddTo(sheet);
         BannerSprites.AddTo(sheet);
         ScreenSprites.AddTo(sheet);
+        GashaponSprites.AddTo(sheet);
         return sheet;
     }
 
