@@ -7,6 +7,7 @@ using Kabloo.Game.Content.Panels;
 using Kabloo.Game.Data;
 using Kabloo.Game.Platform;
 using Kabloo.Game.UI.Framework;
+using Kabloo.Game.UI.Gifts;
 using Kabloo.Game.UI.Home;
 using Kabloo.Game.UI.MatchFlow;
 using Kabloo.Game.UI.Results;
@@ -69,6 +70,16 @@ public static class PanelsDemoScene
                     r.ED_OnClickAds += () => Log.Info("demo: revived");
                     r.ED_OnClickOver += () => Log.Info("demo: gave up");
                 });
+                break;
+            case "LevelUpGiftPanel":
+                // A gold gift: the ribbon with its amount and the button that takes it twice over.
+                GoldPanel.Create(canvas!.Transform);
+                GameArchives.Lis_UnclockData.Insert(0, new UnclockData(UnclockData.Gold, "gift_gold2", "200"));
+                PanelManager.Create<LevelUpGiftPanel>(LevelUpGiftPanel.Path, canvas, g => g.level = 7);
+                break;
+            case "GiftPanel":
+                GoldPanel.Create(canvas!.Transform);
+                PanelManager.Create<GiftPanel>(GiftPanel.Path, canvas, g => g.lotteryResultString = "coin_150_2", PanelManager.CloseType.FadeIn);
                 break;
             case "loading":
                 LoadingOverlay.Open(canvas, () => Log.Info("demo: ShowAd"), () => Log.Info("demo: GoToNextScene"));
