@@ -2,6 +2,7 @@ using System.Numerics;
 using Kabloo.Engine.Diagnostics;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
+using Kabloo.Engine.UI;
 using Kabloo.Game.Archive;
 using Kabloo.Game.Content.Panels;
 using Kabloo.Game.Data;
@@ -73,12 +74,12 @@ public static class PanelsDemoScene
                 break;
             case "LevelUpGiftPanel":
                 // A gold gift: the ribbon with its amount and the button that takes it twice over.
-                GoldPanel.Create(canvas!.Transform);
+                TopCounter(canvas!);
                 GameArchives.Lis_UnclockData.Insert(0, new UnclockData(UnclockData.Gold, "gift_gold2", "200"));
                 PanelManager.Create<LevelUpGiftPanel>(LevelUpGiftPanel.Path, canvas, g => g.level = 7);
                 break;
             case "GiftPanel":
-                GoldPanel.Create(canvas!.Transform);
+                TopCounter(canvas!);
                 PanelManager.Create<GiftPanel>(GiftPanel.Path, canvas, g => g.lotteryResultString = "coin_150_2", PanelManager.CloseType.FadeIn);
                 break;
             case "loading":
@@ -105,6 +106,15 @@ public static class PanelsDemoScene
             GameArchives.s_deathActorKillList.Add(kills);
         }
         if (GameArchives.s_need_play_timeCount == 0) GameArchives.InitGiftLevelData();
+    }
+
+    /// <summary>The gold counter at the top right, where the end panels place theirs.</summary>
+    private static void TopCounter(GameObject canvas)
+    {
+        var place = RectTransform.Create(canvas.Transform, "sp_top", Vector2.Zero, new Vector2(236f, 68f));
+        place.SetAnchors(Vector2.One, Vector2.One);
+        place.AnchoredPosition = new Vector2(-150f, -52f);
+        GoldPanel.Create(place);
     }
 
     private static List<ColorTemplate> ColoursOf(ActorTemplate actor)
