@@ -2,11 +2,13 @@ using System.Numerics;
 using Kabloo.Engine.Diagnostics;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
+using Kabloo.Engine.UI;
 using Kabloo.Game.Archive;
 using Kabloo.Game.Content.Panels;
 using Kabloo.Game.Data;
 using Kabloo.Game.Platform;
 using Kabloo.Game.UI.Framework;
+using Kabloo.Game.UI.Gifts;
 using Kabloo.Game.UI.Home;
 using Kabloo.Game.UI.MatchFlow;
 using Kabloo.Game.UI.Results;
@@ -70,6 +72,16 @@ public static class PanelsDemoScene
                     r.ED_OnClickOver += () => Log.Info("demo: gave up");
                 });
                 break;
+            case "LevelUpGiftPanel":
+                // A gold gift: the ribbon with its amount and the button that takes it twice over.
+                TopCounter(canvas!);
+                GameArchives.Lis_UnclockData.Insert(0, new UnclockData(UnclockData.Gold, "gift_gold2", "200"));
+                PanelManager.Create<LevelUpGiftPanel>(LevelUpGiftPanel.Path, canvas, g => g.level = 7);
+                break;
+            case "GiftPanel":
+                TopCounter(canvas!);
+                PanelManager.Create<GiftPanel>(GiftPanel.Path, canvas, g => g.lotteryResultString = "coin_150_2", PanelManager.CloseType.FadeIn);
+                break;
             case "loading":
                 LoadingOverlay.Open(canvas, () => Log.Info("demo: ShowAd"), () => Log.Info("demo: GoToNextScene"));
                 break;
@@ -94,6 +106,15 @@ public static class PanelsDemoScene
             GameArchives.s_deathActorKillList.Add(kills);
         }
         if (GameArchives.s_need_play_timeCount == 0) GameArchives.InitGiftLevelData();
+    }
+
+    /// <summary>The gold counter at the top right, where the end panels place theirs.</summary>
+    private static void TopCounter(GameObject canvas)
+    {
+        var place = RectTransform.Create(canvas.Transform, "sp_top", Vector2.Zero, new Vector2(236f, 68f));
+        place.SetAnchors(Vector2.One, Vector2.One);
+        place.AnchoredPosition = new Vector2(-150f, -52f);
+        GoldPanel.Create(place);
     }
 
     private static List<ColorTemplate> ColoursOf(ActorTemplate actor)

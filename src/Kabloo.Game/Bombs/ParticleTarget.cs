@@ -51,12 +51,12 @@ public sealed class ParticleTarget : Component
         if (needFinishSound && finishSoundPlayTime <= 0f) Finish();
     }
 
-    /// <summary>The target in the space the particles live in, scaled by the effect's world scale.</summary>
-    private Vector3 TargetPoint(ParticleSystem effect)
-    {
-        var point = effect.SimulationSpace == SimulationSpace.World ? Target!.Position : effect.Transform.InverseTransformPoint(Target!.Position);
-        return point * effect.Transform.LossyScale;
-    }
+    /// <summary>
+    /// The target in the space the particles live in. A local effect's particles already carry its scale (they are
+    /// drawn through its transform), so a scaled canvas needs no further scaling here.
+    /// </summary>
+    private Vector3 TargetPoint(ParticleSystem effect) =>
+        effect.SimulationSpace == SimulationSpace.World ? Target!.Position : effect.Transform.InverseTransformPoint(Target!.Position);
 
     private void Pull(ParticleSystem effect, Vector3 point)
     {

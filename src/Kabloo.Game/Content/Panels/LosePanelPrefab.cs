@@ -22,6 +22,7 @@ public static class LosePanelPrefab
         dim.Stretch();
         PanelKit.Block(dim, Palette.Ink.WithAlpha(0.45f)).RaycastTarget = true;
         ResultParts.Banner(root, "banner_lose", "@1009", "Defeated", new Vector2(0f, 282f));
+        ResultParts.GoldCounterPlace(root);
 
         var card = PanelKit.Centred(root, "card", new Vector2(0f, 20f), new Vector2(720f, 400f));
         PanelKit.Picture(card, "card");

@@ -28,6 +28,7 @@ public static class PanelPrefabs
         resources.RegisterPrefab(UI.Gifts.GoldPanel.Path, GoldPanelPrefab.Build);
         resources.RegisterPrefab(UI.Gifts.GiftPanel.Path, GiftPanelPrefab.Build);
         resources.RegisterPrefab(UI.Gifts.GemFlyPanel.Path, GemFlyPanelPrefab.Build);
+        resources.RegisterPrefab(UI.Gifts.LevelUpGiftPanel.Path, LevelUpGiftPanelPrefab.Build);
         resources.RegisterPrefab(UI.SignIn.SignInPanel.Path, SignInPanelPrefab.Build);
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Kabloo.Engine.Animation;
+using Kabloo.Engine.Particles;
 using Kabloo.Engine.UI;
 using Kabloo.Engine.UI.Widgets;
+using Kabloo.Game.Content.Effects;
 using Kabloo.Game.Content.Sprites;
 using Kabloo.Game.UI.Framework;
 using Kabloo.Game.UI.Results;
@@ -43,11 +45,40 @@ internal static class ResultParts
             .Event(0.15f, nameof(UGUIAnimationEvent.DoCallBackEvent), ResultPanel.ChangeLevelIconKey);
         PanelKit.Animate(badge.GameObject, "leveliconAni", ("levelicon_idle", rest), (ResultPanel.LevelUpState, flip));
         badge.GameObject.AddComponent<UGUIAnimationEvent>();
+        LevelUpSparkle(row, badge.AnchoredPosition);
 
         var bar = PanelKit.Centred(row, "slider_level", new Vector2(50f, 0f), new Vector2(330f, 40f));
         Bar(bar);
         PanelKit.Headline(PanelKit.Centred(bar, "tx_exp", new Vector2(0f, 1f), new Vector2(320f, 36f)), "", 24, 2.5f);
     }
+
+    /// <summary>"uilevelup": golden glints and stars bursting from the badge when it flips to a new level; waits to be played.</summary>
+    private static void LevelUpSparkle(RectTransform row, Vector2 at)
+    {
+        var rect = PanelKit.Centred(row, "uilevelup", at, new Vector2(10f, 10f));
+        var glints = rect.GameObject.AddComponent<ParticleSystem>();
+        glints.Main.Looping = false;
+        glints.Main.Duration = 0.05f;
+        glints.Main.PlayOnAwake = false;
+        glints.Main.UseUnscaledTime = true;
+        glints.Main.MaxParticles = 18;
+        glints.Main.StartLifetime = ParticleRange.Between(0.5f, 0.9f);
+        glints.Main.StartSpeed = ParticleRange.Between(160f, 320f);
+        glints.Main.StartSize = ParticleRange.Between(22f, 40f);
+        glints.Main.StartColor = ColorRange.Between(Palette.CoinLight, Palette.White);
+        glints.Emission.RateOverTime = 0f;
+        glints.Emission.AddBurst(0f, 18);
+        glints.Shape.Kind = ParticleShapeKind.Sphere;
+        glints.Shape.Radius = 30f;
+        glints.Renderer.Texture = EffectTextures.Glint;
+        glints.Renderer.Blend = ParticleBlend.Additive;
+        glints.Renderer.DrawInWorld = false;
+        glints.Fading(Emitters.FadeOut(0.5f)).WithMotion(drag: 3.5f, spin: 240f);
+    }
+
+    /// <summary>The gold counter's place at the top right of an end panel.</summary>
+    public static RectTransform GoldCounterPlace(RectTransform root) =>
+        PanelKit.Rect(root, "sp_top", new Vector2(1f, 1f), new Vector2(-150f, -52f), new Vector2(236f, 68f));
 
     /// <summary>A coin and the number "tx_gold" beside it.</summary>
     public static RectTransform Coins(RectTransform parent, Vector2 position)

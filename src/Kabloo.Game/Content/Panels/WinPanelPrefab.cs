@@ -32,6 +32,8 @@ public static class WinPanelPrefab
         PanelKit.Animate(rays.GameObject, "rays", ("turn", new AnimationClip("turn", 12f, loop: true)
             .EulerRotation("", (0f, Vector3.Zero), (6f, new Vector3(0f, 0f, 180f)), (12f, new Vector3(0f, 0f, 360f)))));
         ResultParts.Banner(root, "banner_win", "@1008", "Victory!", new Vector2(0f, 290f));
+        ResultParts.GoldCounterPlace(root);
+        GiftBox(root);
 
         Ranking(root);
         Stats(root);
@@ -41,6 +43,9 @@ public static class WinPanelPrefab
         PanelButtons.Icon(noad, "Movies", new Vector2(-112f, 4f), new Vector2(54f, 54f));
         ((RectTransform)noad.Transform.Find("@1005")!).AnchoredPosition = new Vector2(28f, 4f);
         PanelButtons.Labelled(root, "btn_Continue", new Vector2(450f, -292f), new Vector2(260f, 92f), "button_primary", "@1007", "Continue", 40);
+        var score = PanelButtons.Labelled(root, "btn_ScoreAds", new Vector2(-190f, -292f), new Vector2(300f, 92f), "button_secondary", "@3301", "Double Score", 34);
+        PanelButtons.Icon(score, "Movies", new Vector2(-112f, 4f), new Vector2(54f, 54f));
+        ((RectTransform)score.Transform.Find("@3301")!).AnchoredPosition = new Vector2(28f, 4f);
 
         var open = new AnimationClip("win_in", 0.7f)
             .Float("dim", "alpha", (0f, 0f), (0.3f, 0.35f))
@@ -49,9 +54,32 @@ public static class WinPanelPrefab
             .Position("ranking", (0f, new Vector3(-900f, 10f, 0f)), (0.35f, new Vector3(-280f, 10f, 0f)), (0.45f, new Vector3(-300f, 10f, 0f)))
             .Position("stats", (0f, new Vector3(900f, 60f, 0f)), (0.4f, new Vector3(270f, 60f, 0f)), (0.5f, new Vector3(290f, 60f, 0f)))
             .Scale("btn_Noad", [(0f, Vector3.Zero), .. PanelKit.PopKeys(0.45f, 1f)])
-            .Scale("btn_Continue", [(0f, Vector3.Zero), .. PanelKit.PopKeys(0.5f, 1f)]);
+            .Scale("btn_Continue", [(0f, Vector3.Zero), .. PanelKit.PopKeys(0.5f, 1f)])
+            .Scale("btn_ScoreAds", [(0f, Vector3.Zero), .. PanelKit.PopKeys(0.4f, 1f)])
+            .Scale("box", [(0f, Vector3.Zero), .. PanelKit.PopKeys(0.55f, 1f)]);
         PanelKit.Animate(root.GameObject, "WinPanel", ("win_in", open));
         return root.GameObject;
+    }
+
+    /// <summary>
+    /// The video gift box "box" at the bottom left, with a film mark; its picture "VideoGift" wobbles while it waits
+    /// and its clip "box" jumps, bursts open and raises "OnGiftShow".
+    /// </summary>
+    private static void GiftBox(RectTransform root)
+    {
+        var button = PanelButtons.Make(root, "box", new Vector2(0.5f), new Vector2(-480f, -290f), new Vector2(120f, 120f), "round");
+        button.TargetGraphic!.Color = Palette.White.WithAlpha(0f);
+        var gift = PanelKit.Centred((RectTransform)button.Transform, "VideoGift", Vector2.Zero, new Vector2(120f, 120f));
+        PanelKit.Picture(gift, "gift_box");
+        PanelKit.Picture(PanelKit.Centred((RectTransform)button.Transform, "Movies", new Vector2(42f, -40f), new Vector2(48f, 48f)), "Movies");
+        var wait = new AnimationClip("box_wait", 2f, loop: true)
+            .EulerRotation("", (0f, Vector3.Zero), (1.4f, Vector3.Zero), (1.5f, new Vector3(0f, 0f, 8f)), (1.6f, new Vector3(0f, 0f, -8f)),
+                (1.7f, new Vector3(0f, 0f, 5f)), (1.8f, Vector3.Zero), (2f, Vector3.Zero));
+        var open = new AnimationClip(WinPanel.GiftBoxState, 0.6f)
+            .Scale("", (0f, Vector3.One), (0.15f, new Vector3(0.8f, 1.2f, 1f)), (0.3f, new Vector3(1.35f, 0.85f, 1f)), (0.45f, new Vector3(1.5f, 1.5f, 1f)), (0.6f, Vector3.Zero))
+            .Event(0.45f, nameof(UGUIAnimationEvent.DoCallBackEvent), WinPanel.GiftShowKey);
+        PanelKit.Animate(gift.GameObject, "VideoGift", ("box_wait", wait), (WinPanel.GiftBoxState, open));
+        gift.GameObject.AddComponent<UGUIAnimationEvent>();
     }
 
     private static void Ranking(RectTransform root)

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Kabloo.Engine.Particles;
 using Kabloo.Engine.Scene;
-using Kabloo.Engine.Services;
 using Kabloo.Engine.Tweening;
 using Kabloo.Engine.UI;
 using Kabloo.Game.Archive;
+using Kabloo.Game.Bombs;
 using Kabloo.Game.Framework.Audio;
 using Kabloo.Game.Framework.Timers;
 using Kabloo.Game.Platform;
@@ -12,16 +13,20 @@ using Kabloo.Game.UI.Framework;
 namespace Kabloo.Game.UI.Gifts;
 
 /// <summary>
-/// A coin flight: coins burst from a point and fly into the gold counter while the gold is credited, counted from
-/// 0 to <see cref="GoldCount"/> between one and two seconds in, so the counter rises as they land. The panel goes
-/// after 2.5 s; if it goes sooner (a scene load), it credits what was left, so no gold is ever lost.
+/// A coin flight: a stream of coin particles sprays from a point and is pulled into the gold counter's coin while
+/// the gold is credited, counted from 0 to <see cref="GoldCount"/> between one and two seconds in, so the counter
+/// rises as they land. The panel goes after 2.5 s; if it goes sooner (a scene load), it credits what was left, so
+/// the flight always credits its gold exactly once.
 /// </summary>
 public sealed class GemFlyPanel : EffectWidget
 {
     public const string Path = "UI/Prefabs/GemFlyPanel";
     public const string FlightSound = "gold_N";
-    private const int MostCoins = 16;
-    private const int LifetimeMs = 2500;
+    public const int LifetimeMs = 2500;
+
+    /// <summary>Flights of this many coins or fewer start with their stream already flowing, so one coin is not a lone dot that appears late.</summary>
+    public const int PrewarmedCoins = 2;
+
     private const float CreditDelay = 1f;
     private const float CreditSeconds = 1f;
 
@@ -33,11 +38,15 @@ public sealed class GemFlyPanel : EffectWidget
 
     [NotCopied] private GameObject? _gold;
     [NotCopied] private GameObject? _goldParticle;
+    [NotCopied] private ParticleSystem? _stream;
     [NotCopied] private int _credited;
 
     public GameObject? gold => _gold;
 
     public GameObject? goldParticleGo => _goldParticle;
+
+    /// <summary>The live stream of coins; none when no gold counter was there to fly to.</summary>
+    public ParticleSystem? Stream => _stream;
 
     /// <summary>Gold credited so far.</summary>
     public int Credited => _credited;
@@ -50,7 +59,7 @@ public sealed class GemFlyPanel : EffectWidget
 
     protected override void SuperOnStart()
     {
-        if (GoldPanel.Instance is { IsAlive: true } counter && counter.image is { } target) Stream(target);
+        if (GoldPanel.Instance is { IsAlive: true } counter && counter.image is { } target) StartStream(target.Transform);
         _gold?.SetActive(false);
         var counted = 0;
         Tweens.To(() => counted, v =>
@@ -78,34 +87,26 @@ public sealed class GemFlyPanel : EffectWidget
         _credited = total;
     }
 
-    /// <summary>A burst of coins around the start that then dive, one after another, into the counter's coin.</summary>
-    private void Stream(Engine.UI.Widgets.Image target)
+    /// <summary>One coin a second per coin won (and one more), for one second, all aimed at the counter's coin.</summary>
+    private void StartStream(Transform target)
     {
-        if (_goldParticle is null || _gold is null) return;
+        if (_goldParticle is null) return;
         SampleSound2D.PlayEffect(FlightSound);
         var stream = Instantiate(_goldParticle, Transform);
-        var streamRect = (RectTransform)stream.Transform;
-        if (StartPoint != Vector2.Zero) streamRect.AnchoredPosition = StartPoint;
-        stream.SetActive(true);
-        var aim = streamRect.ScreenToLocal(((RectTransform)target.Transform).ScreenCenter);
-        var coins = Math.Min(GoldCount + 1, MostCoins);
-        for (var i = 0; i < coins; i++)
+        if (StartPoint != Vector2.Zero) ((RectTransform)stream.Transform).AnchoredPosition = StartPoint;
+        _stream = stream.GetComponent<ParticleSystem>();
+        if (_stream is not null)
         {
-            var coin = Instantiate(_gold, stream.Transform).Transform;
-            coin.GameObject.SetActive(true);
-            var angle = GameRandom.Range(0f, MathF.Tau);
-            var burst = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * GameRandom.Range(50f, 130f);
-            coin.LocalPosition = Vector3.Zero;
-            coin.LocalScale = new Vector3(0.3f, 0.3f, 1f);
-            var wait = 0.05f * i;
-            coin.TweenScale(1f, 0.25f).SetEase(Ease.OutBack).SetDelay(wait);
-            coin.TweenLocalPosition(burst, 0.3f).SetEase(Ease.OutQuad).SetDelay(wait).OnComplete(() =>
-            {
-                if (!coin.IsAlive) return;
-                coin.TweenLocalPosition(new Vector3(aim, 0f), 0.55f).SetEase(Ease.InQuad).SetDelay(0.25f)
-                    .OnComplete(() => { if (coin.IsAlive) coin.GameObject.SetActive(false); });
-                coin.TweenScale(0.7f, 0.55f).SetDelay(0.25f);
-            });
+            var coins = GoldCount + 1;
+            _stream.Main.MaxParticles = coins;
+            _stream.Emission.RateOverTime = coins;
+            _stream.Main.Prewarm = GoldCount <= PrewarmedCoins;
+            // The stream loops so it can start pre-warmed; one second of it is the whole flight.
+            Invoke(StopStream, _stream.Main.Duration);
         }
+        if (stream.GetComponent<ParticleTarget>() is { } pull) pull.Target = target;
+        stream.SetActive(true);
     }
+
+    private void StopStream() => _stream?.Stop();
 }

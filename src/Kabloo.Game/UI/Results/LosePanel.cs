@@ -70,6 +70,7 @@ public sealed class LosePanel : ResultPanel
             CountGold(goldNum);
             UpLevel = GameArchives.AddExp(VideoExp);
             NowExpTemp = GameArchives.GetExpTemp();
+            if (UpLevel > 0) AddPendingGiftIcons();
             ExperienceAnimation();
         });
 }

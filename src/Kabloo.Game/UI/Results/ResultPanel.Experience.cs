@@ -1,5 +1,7 @@
 using System.Globalization;
 using Kabloo.Engine.Animation;
+using Kabloo.Engine.Particles;
+using Kabloo.Engine.Scene;
 using Kabloo.Engine.Tweening;
 using Kabloo.Engine.UI.Widgets;
 using Kabloo.Game.Archive;
@@ -9,17 +11,20 @@ using Kabloo.Game.Framework.Audio;
 using Kabloo.Game.Match;
 using Kabloo.Game.Platform;
 using Kabloo.Game.UI.Framework;
+using Kabloo.Game.UI.Gifts;
 using Kabloo.Game.UI.Widgets;
 
 namespace Kabloo.Game.UI.Results;
 
 // The experience bar of the end panels: it fills once per level gained, the level badge flips to the next level on
-// its clip's "ChangeLevelIcon", and it settles on the progress through the level reached.
+// its clip's "ChangeLevelIcon" (with the "uilevelup" sparkle, and the level's gift while gifts are pending), and it
+// settles on the progress through the level reached.
 public abstract partial class ResultPanel
 {
     public const string LevelUpState = "leveliconAniLevelup";
     public const string ChangeLevelIconKey = "ChangeLevelIcon";
     public const string LevelUpSound = "leveUp";
+    public const string GiftSound = "exhibition";
 
     /// <summary>The level row of the player's experience.</summary>
     public ExpTemplate? NowExpTemp;
@@ -27,7 +32,11 @@ public abstract partial class ResultPanel
     /// <summary>Level-ups the bar still has to show.</summary>
     public int sUpLevel;
 
+    /// <summary>Icons of the gifts the level-ups earned, each opened as a level-up gift at a badge flip.</summary>
+    public List<string> lis_GiftIcon = new();
+
     private UGUISlider? _levelBar;
+    private ParticleSystem? _levelUpEffect;
     private Image? _levelIcon;
     private Animator? _levelIconAnimator;
     private Text? _exp;
@@ -38,6 +47,7 @@ public abstract partial class ResultPanel
         _levelIcon = VantroUtils.FindComponent<Image>(this, "levelicon01");
         _levelIconAnimator = VantroUtils.FindComponent<Animator>(this, "leveliconAni");
         _exp = VantroUtils.FindComponent<Text>(this, "tx_exp");
+        _levelUpEffect = VantroUtils.FindComponent<ParticleSystem>(this, "uilevelup");
         VantroUtils.FindComponent<UGUIAnimationEvent>(this, "leveliconAni")?.SetCallBackEvent(ChangeLevelIconKey, ChangeLevelIcon);
     }
 
@@ -47,7 +57,14 @@ public abstract partial class ResultPanel
         if (_levelBar is not null) _levelBar.Value = LastExpProgress;
         NowExpTemp = GameArchives.GetExpTemp();
         ShowLevelIcon(NowExpTemp.Level - UpLevel);
+        if (UpLevel > 0) AddPendingGiftIcons();
         _exp?.GameObject.SetActive(false);
+    }
+
+    /// <summary>The icons of every gift waiting in the archive's queue join the ones still to open.</summary>
+    protected void AddPendingGiftIcons()
+    {
+        foreach (var gift in GameArchives.Lis_UnclockData) lis_GiftIcon.Add(gift.UnclockIcon);
     }
 
     /// <summary>Fills the bar once per level gained, or straight to the progress through the current level.</summary>
@@ -80,10 +97,24 @@ public abstract partial class ResultPanel
         GameArchives.UpdateUnclock();
     }
 
-    /// <summary>The badge shows the level reached so far in the level-up run.</summary>
+    /// <summary>The badge shows the level reached so far in the level-up run; a pending gift opens over the panel.</summary>
     private void ChangeLevelIcon()
     {
-        if (NowExpTemp is not null) ShowLevelIcon(NowExpTemp.Level - sUpLevel);
+        if (NowExpTemp is null) return;
+        var level = NowExpTemp.Level - sUpLevel;
+        ShowLevelIcon(level);
+        if (lis_GiftIcon.Count > 0)
+        {
+            var icon = lis_GiftIcon[0];
+            lis_GiftIcon.RemoveAt(0);
+            PanelManager.Create<LevelUpGiftPanel>(LevelUpGiftPanel.Path, GameObject.Find("Canvas"), gift =>
+            {
+                gift.level = level;
+                gift.giftIcon = icon;
+            });
+            SampleSound2D.PlayEffect(GiftSound);
+        }
+        _levelUpEffect?.Play();
     }
 
     private void SettleBar()

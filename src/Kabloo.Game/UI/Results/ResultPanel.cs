@@ -1,16 +1,21 @@
 using System.Globalization;
+using System.Numerics;
+using Kabloo.Engine.Scene;
+using Kabloo.Engine.UI;
 using Kabloo.Engine.UI.Widgets;
 using Kabloo.Game.Archive;
 using Kabloo.Game.Framework.Callbacks;
 using Kabloo.Game.Platform;
 using Kabloo.Game.UI.Framework;
+using Kabloo.Game.UI.Gifts;
 
 namespace Kabloo.Game.UI.Results;
 
 /// <summary>
-/// What the win and lose panels share: the coins of the match in "tx_gold", the experience bar with its level-ups
-/// (the Experience part) and the continue button, which credits the coins, counts them away and then hands the match
-/// back through <see cref="Event_OnClickContinue"/>, once.
+/// What the win and lose panels share: the gold counter at the top ("sp_top"), the coins of the match in "tx_gold",
+/// the experience bar with its level-ups and their gifts (the Experience part) and the continue button, which sends
+/// the coins flying into the counter (the flight credits them), counts them away and then hands the match back
+/// through <see cref="Event_OnClickContinue"/>, once.
 /// </summary>
 public abstract partial class ResultPanel : EffectWidget
 {
@@ -41,6 +46,9 @@ public abstract partial class ResultPanel : EffectWidget
     /// <summary>False once a video of this panel was watched: the match then shows no interstitial.</summary>
     public bool isShowAd = true;
 
+    /// <summary>The gold counter the coins fly into.</summary>
+    public GoldPanel? mGoldPanel;
+
     private Text? _gold;
     private Button? _continue;
     private bool _continuing;
@@ -61,6 +69,7 @@ public abstract partial class ResultPanel : EffectWidget
         VideoButton = VantroUtils.FindComponent<Button>(this, "btn_Noad");
         _continue?.OnClick.AddListener(OnClickContinue);
         VideoButton?.OnClick.AddListener(OnClickVideo);
+        if (VantroUtils.FindObjectByNameInAllChildren(GameObject, "sp_top") is { } top) mGoldPanel = GoldPanel.Create(top.Transform);
         FindExperienceParts();
         FindResultParts();
     }
@@ -89,8 +98,8 @@ public abstract partial class ResultPanel : EffectWidget
     }
 
     /// <summary>
-    /// The continue button: input off; with no coins the match is told at once, otherwise the coins are credited,
-    /// counted away and the match is told two seconds later.
+    /// The continue button: input off; with no coins the match is told at once, otherwise the coins fly into the
+    /// counter (the flight credits them, once), "tx_gold" counts away and the match is told two seconds later.
     /// </summary>
     public void OnClickContinue()
     {
@@ -102,13 +111,27 @@ public abstract partial class ResultPanel : EffectWidget
             Finish();
             return;
         }
-        CreditCoins(goldNum);
+        FlyCoins(goldNum, _gold);
         CountGold(0, goldNum < 3 ? FewCoinsDelay : 0f);
         Invoke(Finish, CoinFlightSeconds);
     }
 
-    /// <summary>The coins reach the player's gold here, before any animation, so a quit mid-flight loses none.</summary>
-    private static void CreditCoins(int coins) => GameArchives.AddGold(coins, 0);
+    /// <summary>
+    /// A coin flight of <paramref name="coins"/> from <paramref name="from"/> (the middle of the screen without it)
+    /// into the counter. It credits the gold itself, even when cut short by the scene's reload.
+    /// </summary>
+    protected static GemFlyPanel? FlyCoins(int coins, Component? from)
+    {
+        var canvas = GameObject.Find("Canvas");
+        var start = Vector2.Zero;
+        if (from is { IsAlive: true } && from.Transform is RectTransform rect && canvas?.Transform is RectTransform canvasRect)
+            start = canvasRect.ScreenToLocal(rect.ScreenCenter);
+        return PanelManager.Create<GemFlyPanel>(GemFlyPanel.Path, canvas, fly =>
+        {
+            fly.GoldCount = coins;
+            fly.StartPoint = start;
+        });
+    }
 
     private void Finish() => Event_OnClickContinue?.Invoke(isShowAd);
 

@@ -43,6 +43,7 @@ public sealed partial class WinPanel : ResultPanel
             _rows[i] = row?.GetComponent<RankItem>() ?? row?.AddComponent<RankItem>();
         }
         FindAward();
+        FindVideos();
     }
 
     protected override void ShowResults()
@@ -100,6 +101,7 @@ public sealed partial class WinPanel : ResultPanel
             ShowMultiple();
             UpLevel = GameArchives.AddExp(2 * AddAllScore);
             NowExpTemp = GameArchives.GetExpTemp();
+            if (UpLevel > 0) AddPendingGiftIcons();
             ExperienceAnimation();
         });
 }

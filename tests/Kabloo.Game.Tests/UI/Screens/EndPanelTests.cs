@@ -3,6 +3,7 @@ using Kabloo.Engine.Scene;
 using Kabloo.Engine.UI.Widgets;
 using Kabloo.Game.Archive;
 using Kabloo.Game.UI.Framework;
+using Kabloo.Game.UI.Gifts;
 using Kabloo.Game.UI.Results;
 using Kabloo.Game.UI.Widgets;
 
@@ -69,7 +70,7 @@ public sealed class EndPanelTests : ScreenFixture
     {
         var panel = Win(coins: 7);
         Assert.False(panel.GroupControl.BlocksRaycasts);
-        var box = Child<Animator>(panel, "box");
+        var box = Child<Animator>(Child<Transform>(panel, "WinningAward"), "box");
 
         Run(WinPanel.AwardDelay + 0.5f);
         Assert.Equal(WinPanel.RollStatePrefix + panel.AwardResult, box.GetCurrentStateInfo().Name);
@@ -114,29 +115,57 @@ public sealed class EndPanelTests : ScreenFixture
         Assert.Equal("2", TextOf(panel, "tx_Kills"));
     }
 
+    /// <summary>The gold counter the panel placed at its top, where the coins land.</summary>
+    private static GoldPanel Counter(ResultPanel panel) => Assert.IsType<GoldPanel>(panel.mGoldPanel);
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(10)]
-    public void ContinueCreditsTheCoinsAndCallsTheMatchOnceAfterTheFlight(int collected)
+    [InlineData(false, 0)]
+    [InlineData(false, 2)]
+    [InlineData(true, 0)]
+    [InlineData(true, 1)]
+    [InlineData(true, 10)]
+    public void ContinueFliesTheCoinsWhichCreditThemOnceAndCallsTheMatchOnceAfterTheFlight(bool won, int collected)
     {
-        var panel = RolledWin(collected);
+        ResultPanel panel = won ? RolledWin(collected) : Lose(collected, ranking: 2);
+        if (!won) Run(1f);
         var coins = panel.goldNum;
-        Assert.Equal(collected * panel.goldMultiple, coins);
+        Assert.Equal(won ? collected * ((WinPanel)panel).goldMultiple : collected, coins);
         var gold = GameArchives.GoldCount;
 
         Tap(panel, "btn_Continue");
         Tap(panel, "btn_Continue");
         Assert.Equal(coins == 0 ? 1 : 0, _continues.Count);
-        Assert.Equal(gold + coins, GameArchives.GoldCount);
+        Assert.Equal(gold, GameArchives.GoldCount);
+        var flight = GameObject.FindObjectOfType<GemFlyPanel>();
+        Assert.Equal(coins > 0, flight is not null);
         Run(ResultPanel.CoinFlightSeconds + 0.1f);
 
-        Assert.Equal([true], _continues);
+        Assert.Equal([panel.isShowAd], _continues);
         Assert.Equal("0", TextOf(panel, "tx_gold"));
+        Assert.Equal(gold + coins, GameArchives.GoldCount);
+        Assert.Equal((gold + coins).ToString(), Counter(panel).lb_goldcount!.Value);
         Assert.Contains("click", Sounds);
         Run(3f);
         Assert.Single(_continues);
         Assert.Equal(gold + coins, GameArchives.GoldCount);
+        Assert.Null(GameObject.FindObjectOfType<GemFlyPanel>());
+    }
+
+    [Fact]
+    public void AMatchLeftDuringTheCoinFlightStillCreditsTheCoinsOnce()
+    {
+        var panel = Lose(coins: 9, ranking: 2);
+        var gold = GameArchives.GoldCount;
+        Run(1f);
+        Tap(panel, "btn_Continue");
+        Run(1.3f);
+        Assert.InRange(GameArchives.GoldCount, gold, gold + 8);
+
+        // What the match's continue handler does: the scene goes, and the flight with it.
+        GameObject.FindObjectOfType<GemFlyPanel>()!.DirectDestroy();
+        panel.DirectDestroy();
+        Run(3f);
+        Assert.Equal(gold + 9, GameArchives.GoldCount);
     }
 
     [Fact]
