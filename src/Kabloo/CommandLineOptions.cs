@@ -22,6 +22,15 @@ public sealed record CommandLineOptions
     public string Demo { get; init; } = DemoScreens.Default;
     /// <summary>The arena the maps demo shows ("Map_03"); none shows every arena in turn.</summary>
     public string? Map { get; init; }
+    /// <summary>The screen "--demo panels" shows, by its resource name (WinPanel, HomePanel_CN, loading…).</summary>
+    public string? Panel { get; init; }
+
+    /// <summary>The screens "--demo panels" can show.</summary>
+    public static readonly string[] PanelNames =
+    [
+        "HomePanel", "HomePanel_CN", "WinPanel", "LosePanel", "ResurrectionPanel",
+        "BossStartPanel", "GoldBoxStartPanel", "BossOverPanel", "GoldBoxOverPanel", "loading",
+    ];
 
     public static readonly string Usage = $"""
         Usage: Kabloo [options]
@@ -40,6 +49,9 @@ public sealed record CommandLineOptions
           --demo NAME         show a demo screen (scene by default):
         {DemoScreens.HelpLines("                        ")}
           --map KEY           with --demo maps: show only this arena (Map_00 … Map_06, Map_00_CN)
+          --panel NAME        with --demo panels: the screen to show (HomePanel, HomePanel_CN,
+                              WinPanel, LosePanel, ResurrectionPanel, BossStartPanel,
+                              GoldBoxStartPanel, BossOverPanel, GoldBoxOverPanel or loading)
         """;
 
     /// <summary>Reads the arguments; a mistake gives a message for the player instead of options.</summary>
@@ -107,6 +119,15 @@ public sealed record CommandLineOptions
                     if (!TryValue(args, ref i, out var map, out error)) return false;
                     options = options with { Map = map };
                     break;
+                case "--panel":
+                    if (!TryValue(args, ref i, out var panel, out error)) return false;
+                    if (Array.IndexOf(PanelNames, panel) < 0)
+                    {
+                        error = $"--panel is one of {string.Join(", ", PanelNames)}, not \"{panel}\".";
+                        return false;
+                    }
+                    options = options with { Panel = panel };
+                    break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir, out error)) return false;
                     // A blank name would quietly fall back to the player's own data folder.
@@ -138,6 +159,11 @@ public sealed record CommandLineOptions
         if (options.Map is not null && options.Demo != "maps")
         {
             error = "--map chooses the arena of --demo maps; add --demo maps.";
+            return false;
+        }
+        if ((options.Demo == "panels") != (options.Panel is not null))
+        {
+            error = "--demo panels needs --panel NAME, and --panel goes with --demo panels.";
             return false;
         }
         if (options.Headless && options.ScreenshotPath is not null)

@@ -16,6 +16,7 @@ public static class DemoScreens
         ("camera", "the match camera, blob shadows and the joystick", _ => CameraDemoScene.Build),
         ("effects", "every blast and effect going off in turn", _ => EffectsDemoScene.Build),
         ("maps", "an arena under the match camera (--map KEY), or every arena in turn", o => MapsDemoScene.Build(o.Map)),
+        ("panels", "one screen around a match over the sky (--panel NAME)", o => PanelsDemoScene.Build(o.Panel!)),
     ];
 
     public static bool Exists(string name) => Array.Exists(Screens, s => s.Name == name);

@@ -28,7 +28,10 @@ if (!options.Headless && !Display.IsAvailable(Environment.GetEnvironmentVariable
     return 1;
 }
 
-var dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+// The sample match of the panels demo writes a name, experience and coins: it gets a folder of its own unless one is named.
+var dataFolder = options.Demo == "panels" && options.DataDirectory is null
+    ? Directory.CreateTempSubdirectory("kabloo-panels-demo-").FullName
+    : DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
 if (!DataFolder.TryCreate(dataFolder, out var dataFolderProblem))
 {
     Console.Error.WriteLine(dataFolderProblem);

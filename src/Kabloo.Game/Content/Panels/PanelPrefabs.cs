@@ -1,5 +1,8 @@
 using Kabloo.Engine.Scene;
 using Kabloo.Game.Actors;
+using Kabloo.Game.UI.Home;
+using Kabloo.Game.UI.MatchFlow;
+using Kabloo.Game.UI.Results;
 
 namespace Kabloo.Game.Content.Panels;
 
@@ -13,5 +16,12 @@ public static class PanelPrefabs
         resources.RegisterPrefab(CountdownPanelPrefab.Path, CountdownPanelPrefab.Build);
         resources.RegisterPrefab(PopupTipsPrefab.Path, PopupTipsPrefab.Build);
         resources.RegisterPrefab(HandlePanel.Path, HandlePanelPrefab.Build);
+        resources.RegisterPrefab(HomePanel.Path, HomePanelPrefab.Build);
+        resources.RegisterPrefab(HomePanel.ChinesePath, HomePanelPrefab.BuildChinese);
+        resources.RegisterPrefab(WinPanel.Path, WinPanelPrefab.Build);
+        resources.RegisterPrefab(LosePanel.Path, LosePanelPrefab.Build);
+        resources.RegisterPrefab(ResurrectionPanel.Path, ResurrectionPanelPrefab.Build);
+        resources.RegisterPrefab(LoadingOverlay.Path, LoadingPrefab.Build);
+        MatchOverlayPrefabs.Register(resources);
     }
 }

@@ -33,6 +33,7 @@ public static class GameSprites
         MatchSprites.AddTo(sheet);
         PanelSprites.AddTo(sheet);
         BannerSprites.AddTo(sheet);
+        ScreenSprites.AddTo(sheet);
         return sheet;
     }
 
