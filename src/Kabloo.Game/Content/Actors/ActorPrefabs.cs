@@ -59,6 +59,7 @@ public static class ActorPrefabs
 
         var actor = root.AddComponent<T>();
         actor._isAiPlayer = ai;
+        if (ai) (actor.decel, actor.maxSpeed) = (AIActor.RunBrake, AIActor.BrakeCap);
         actor._rigidbody = body;
         actor.HUD_Pos = Parts.Child("HUD_Pos", root, new Vector3(0f, 1.45f, 0f)).Transform;
         actor.CarryPos = Parts.Child("CarryPos", root, new Vector3(0f, 1.45f, 0f)).Transform;
