@@ -32,7 +32,10 @@ public sealed partial class HandlePanel : EffectWidget
     /// <summary>A touch (or a push of the keys) started.</summary>
     public ED_Void? OnMoveStart;
 
-    /// <summary>The point the marker group sits under on screen while steering: the player's ground probe.</summary>
+    /// <summary>The actor steered; the marker group sits under its ground probe.</summary>
+    public PlayerActor? sPlayerActor;
+
+    /// <summary>The point the marker group sits under when no actor is steered (a stand-in on a demo screen).</summary>
     public Transform? HUDTarget;
 
     /// <summary>The stick's base ("p_rocker") and its knob ("rocker"), siblings in the panel.</summary>
@@ -124,13 +127,14 @@ public sealed partial class HandlePanel : EffectWidget
         if (Rect_P_Rocker is not null) PlaceStick(Rect_P_Rocker.AnchoredPosition, Rect_P_Rocker.AnchoredPosition);
     }
 
-    /// <summary>Puts the marker group under <see cref="HUDTarget"/> as the main camera sees it, in canvas units.</summary>
+    /// <summary>Puts the marker group under the steered actor's ground probe (or <see cref="HUDTarget"/>) as the main camera sees it, in canvas units.</summary>
     public void HUDFollow()
     {
-        if (!EngineObject.Exists(HUDTarget) || Rect_HUDUI is null || sCanvas is null || !sCanvas.IsAlive) return;
+        var target = EngineObject.Exists(sPlayerActor) && EngineObject.Exists(sPlayerActor.Raycast_down) ? sPlayerActor.Raycast_down : HUDTarget;
+        if (!EngineObject.Exists(target) || Rect_HUDUI is null || sCanvas is null || !sCanvas.IsAlive) return;
         var camera = Camera.Main;
         if (camera is null) return;
-        var viewport = camera.WorldToViewportPoint(HUDTarget.Position);
+        var viewport = camera.WorldToViewportPoint(target.Position);
         var size = sCanvas.Size;
         ObjPos = new Vector2(viewport.X * size.X, viewport.Y * size.Y);
         Rect_HUDUI.AnchoredPosition = ObjPos;

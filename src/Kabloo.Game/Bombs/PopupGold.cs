@@ -23,8 +23,15 @@ public sealed class PopupGold : Component
     private static readonly Vector3 PopHeight = new(0f, 2f, 0f);
     private static readonly Vector3 TakenRise = new(0f, 3f, 0f);
 
+    /// <summary>A coin called to the player has arrived once this close to it.</summary>
+    public const float ArriveDistance = 1f;
+
     public Vector3 throwForce = new(3f, 4f, 0f);
     [NotCopied] public bool IsRecycle;
+
+    /// <summary>The coin is flying to <see cref="ToPoint"/>, the player's actor, after a win.</summary>
+    [NotCopied] public bool IsMoveToPoint;
+    [NotCopied] public Transform? ToPoint;
     [NotCopied] private Rigidbody? _rigidbody;
     [NotCopied] private Collider? _collider;
 
@@ -45,8 +52,10 @@ public sealed class PopupGold : Component
     /// <summary>Pops the coin up from above <paramref name="startPos"/> in a random direction; it is free to take again.</summary>
     public void Popup(Vector3 startPos)
     {
-        Lis_PopupGold.Add(this);
+        // A pooled coin comes back for many pops; the list holds it once, so a win never counts it twice.
+        if (!Lis_PopupGold.Contains(this)) Lis_PopupGold.Add(this);
         IsRecycle = false;
+        IsMoveToPoint = false;
         if (_rigidbody is not null) _rigidbody.UseGravity = true;
         if (_collider is not null) _collider.Enabled = true;
         Transform.SetParent(null);
@@ -58,6 +67,7 @@ public sealed class PopupGold : Component
     /// <summary>Pops the coin and collects it for the player after <paramref name="delyTime"/> seconds; a coin already taken stays taken.</summary>
     public void Popup(Vector3 startPos, float delyTime)
     {
+        IsMoveToPoint = false;
         if (_rigidbody is not null) _rigidbody.UseGravity = true;
         Transform.SetParent(null);
         Transform.Position = startPos + PopHeight;
@@ -108,6 +118,72 @@ public sealed class PopupGold : Component
     public bool IsGrounded() =>
         _rigidbody is not null && _rigidbody.Speed < 0.5f &&
         Physics3D.Raycast(Transform.Position, -Vector3.UnitY, 0.33f, Bomm.GroundMask);
+
+    /// <summary>
+    /// The win calls the coin to the player: it is taken at once (the caller counts it), chimes, and flies to
+    /// <paramref name="player"/>. A coin already taken stays where it is.
+    /// </summary>
+    public void RecycleToPlayer(Transform player)
+    {
+        if (IsRecycle) return;
+        Tweens.Kill(GameObject);
+        IsRecycle = true;
+        if (_collider is not null) _collider.Enabled = false;
+        if (_rigidbody is not null)
+        {
+            _rigidbody.UseGravity = false;
+            _rigidbody.Velocity = Vector3.Zero;
+        }
+        SampleSound2D.Play3DEffect(GameObject, "gold");
+        ToPoint = player;
+        IsMoveToPoint = true;
+    }
+
+    /// <summary>
+    /// The win: every coin still lying in the arena is called to <paramref name="player"/> and counted for the
+    /// match at once; the list is emptied. Returns how many were called.
+    /// </summary>
+    public static int RecycleAllToPlayer(Transform player)
+    {
+        var called = 0;
+        for (var i = 0; i < Lis_PopupGold.Count; i++)
+        {
+            var coin = Lis_PopupGold[i];
+            if (!EngineObject.Exists(coin) || coin.IsRecycle || !coin.GameObject.ActiveInHierarchy) continue;
+            coin.RecycleToPlayer(player);
+            GameArchives.s_currentLevelCollectCoin++;
+            called++;
+        }
+        Lis_PopupGold.Clear();
+        return called;
+    }
+
+    /// <summary>A called coin closes in on the player each frame, at a slightly uneven pace so a handful of coins streams rather than marches.</summary>
+    protected override void Update()
+    {
+        if (!IsMoveToPoint) return;
+        if (!EngineObject.Exists(ToPoint) || !ToPoint.GameObject.ActiveInHierarchy)
+        {
+            Arrive();
+            return;
+        }
+        var target = ToPoint.Position;
+        Transform.Position = Vector3.Lerp(Transform.Position, target, Math.Clamp(Time.DeltaTime * GameRandom.Range(3, 6), 0f, 1f));
+        if (Vector3.Distance(Transform.Position, target) <= ArriveDistance) Arrive();
+    }
+
+    /// <summary>
+    /// A called coin reaches the player: it was counted when it was called, so it only sparkles and goes back to the
+    /// pool. A player who is gone by then (the scene is ending) just lets it go.
+    /// </summary>
+    private void Arrive()
+    {
+        IsMoveToPoint = false;
+        ToPoint = null;
+        Lis_PopupGold.Remove(this);
+        PlayEffect();
+        PoolManager.Instance?.RecycleObj(GameObject);
+    }
 
     public void PlayEffect()
     {

@@ -28,7 +28,7 @@ public static class ActorPrefabs
 
     public static void Register(ResourceLibrary resources)
     {
-        resources.RegisterPrefab("Entities/Prefabs/PlayerControl", () => Build<PlayerActor>("PlayerControl", "Player", ai: false));
+        resources.RegisterPrefab("Entities/Prefabs/PlayerControl", () => PlayerMarkers.AddTo(Build<PlayerActor>("PlayerControl", "Player", ai: false)));
         resources.RegisterPrefab("Entities/Prefabs/AIControl", () => Build<AIActor>("AIControl", "AI", ai: true));
     }
 
