@@ -17,6 +17,7 @@ public static class DemoScreens
         ("effects", "every blast and effect going off in turn", _ => EffectsDemoScene.Build),
         ("maps", "an arena under the match camera (--map KEY), or every arena in turn", o => MapsDemoScene.Build(o.Map)),
         ("panels", "one screen around a match over the sky (--panel NAME)", o => PanelsDemoScene.Build(o.Panel!)),
+        ("characters", "the twelve character bodies, some recoloured, idling, running, carrying and cheering", _ => CharactersDemoScene.Build),
     ];
 
     public static bool Exists(string name) => Array.Exists(Screens, s => s.Name == name);

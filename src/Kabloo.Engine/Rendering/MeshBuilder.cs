@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Kabloo.Engine.Rendering;
 
-/// <summary>Collects vertices and triangles for a shape, then produces a smooth or a flat-shaded mesh.</summary>
-internal sealed class MeshBuilder
+/// <summary>
+/// Collects vertices and triangles for a shape, or whole meshes placed by a matrix, then produces a smooth or a
+/// flat-shaded mesh of one section.
+/// </summary>
+public sealed class MeshBuilder
 {
     private readonly List<Vector3> _positions = new();
     private readonly List<Vector3> _normals = new();
@@ -39,6 +42,29 @@ internal sealed class MeshBuilder
     {
         var n = Vector3.Cross(b - a, c - a);
         AddQuad(AddVertex(a, n, new Vector2(0, 0)), AddVertex(b, n, new Vector2(1, 0)), AddVertex(c, n, new Vector2(1, 1)), AddVertex(d, n, new Vector2(0, 1)));
+    }
+
+    /// <summary>
+    /// Appends every section of <paramref name="mesh"/> moved, turned and scaled by <paramref name="transform"/>:
+    /// normals follow the surface under non-uniform scale, and a mirroring matrix keeps the faces turned outward.
+    /// </summary>
+    public void AddMesh(Mesh mesh, Matrix4x4 transform)
+    {
+        if (!Matrix4x4.Invert(transform, out var inverse)) throw new ArgumentException("The matrix flattens the mesh; it has no inverse.", nameof(transform));
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var mirrored = transform.GetDeterminant() < 0f;
+        foreach (var section in mesh.Sections)
+        {
+            var start = VertexCount;
+            for (var i = 0; i < section.Positions.Length; i++)
+                AddVertex(Vector3.Transform(section.Positions[i], transform), Vector3.TransformNormal(section.Normals[i], normalMatrix), section.TexCoords[i]);
+            var indices = section.Indices;
+            for (var t = 0; t < indices.Length; t += 3)
+            {
+                if (mirrored) AddTriangle(start + indices[t], start + indices[t + 2], start + indices[t + 1]);
+                else AddTriangle(start + indices[t], start + indices[t + 1], start + indices[t + 2]);
+            }
+        }
     }
 
     public Mesh Build(string name, bool flat)

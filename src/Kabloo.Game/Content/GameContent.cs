@@ -1,6 +1,7 @@
 using Kabloo.Engine;
 using Kabloo.Game.Content.Actors;
 using Kabloo.Game.Content.Bombs;
+using Kabloo.Game.Content.Characters;
 using Kabloo.Game.Content.Effects;
 using Kabloo.Game.Content.Maps;
 using Kabloo.Game.Content.Panels;
@@ -19,7 +20,7 @@ public static class GameContent
     {
         GameSounds.Register(host.Resources);
         GameSprites.Register(host.Resources);
-        BodyColourMaterials.Register(host.Resources);
+        BodyColourMaterialLibrary.Register(host.Resources);
         ActorPrefabs.Register(host.Resources);
         BombPrefabs.Register(host.Resources);
         GoldPrefab.Register(host.Resources);
