@@ -31,26 +31,8 @@ public partial class AIActor
         ManageSpeed(decel, maxSpeed, ignoreY: true);
     }
 
-    /// <summary>
-    /// Runs the body toward <paramref name="destination"/> at <paramref name="speed"/>, keeping its vertical velocity.
-    /// In the air there is no control: the horizontal velocity is dropped. True once within <paramref name="stopDistance"/>.
-    /// </summary>
-    public bool MoveTo(Vector3 destination, float speed, float stopDistance, bool ignoreY)
-    {
-        var body = _rigidbody!;
-        var velocity = body.Velocity;
-        if (!OnGround())
-        {
-            body.Velocity = new Vector3(0f, velocity.Y, 0f);
-            return false;
-        }
-        var d = destination - body.Position;
-        if (ignoreY) d.Y = 0f;
-        if (d.Length() <= stopDistance) return true;
-        var run = Vector3.Normalize(d) * speed;
-        body.Velocity = new Vector3(run.X, velocity.Y, run.Z);
-        return false;
-    }
+    /// <summary>A computer steers with a smaller probe than the player's, and a boss's wide feet reach farther.</summary>
+    protected override float MoveGroundRadius => IsBoss ? BossGroundProbeRadius : GroundProbeRadius;
 
     /// <summary>
     /// Brakes the run by <paramref name="brake"/> per second of its speed, twice as hard while the body moves faster
@@ -66,9 +48,4 @@ public partial class AIActor
         body.AddForce(change, ForceMode.VelocityChange);
         if (velocity.Length() > cap) body.AddForce(change, ForceMode.VelocityChange);
     }
-
-    /// <summary>The ground probe touches the ground (layers 10 and 12); a boss's wide feet reach farther.</summary>
-    private bool OnGround() =>
-        Raycast_down is not null &&
-        Physics3D.CheckSphere(Raycast_down.Position, IsBoss ? BossGroundProbeRadius : GroundProbeRadius, ActorGroundMask);
 }
