@@ -19,7 +19,9 @@ public sealed record CommandLineOptions
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
     /// <summary>Which demo screen the window shows; <see cref="DemoScreens"/> lists them.</summary>
-    public string Demo { get; init; } = DemoScreens.Default;
+    public string? Demo { get; init; }
+    /// <summary>With --headless: matches to play, the player's actor driven by a bot.</summary>
+    public int? Matches { get; init; }
     /// <summary>The arena the maps demo shows ("Map_03"); none shows every arena in turn.</summary>
     public string? Map { get; init; }
     /// <summary>The screen "--demo panels" shows, by its resource name (WinPanel, HomePanel_CN, loading…).</summary>
@@ -46,7 +48,8 @@ public sealed record CommandLineOptions
           --fullscreen        start in fullscreen (F11 toggles it)
           --screenshot PATH   write a PNG of the last frame to PATH, then exit (needs the window)
           --frames N          run N frames, then exit
-          --demo NAME         show a demo screen (scene by default):
+          --matches N         with --headless: play N matches, a bot at the joystick, one line each
+          --demo NAME         show a demo screen instead of the game:
         {DemoScreens.HelpLines("                        ")}
           --map KEY           with --demo maps: show only this arena (Map_00 … Map_06, Map_00_CN)
           --panel NAME        with --demo panels: the screen to show (HomePanel, HomePanel_CN,
@@ -115,6 +118,15 @@ public sealed record CommandLineOptions
                     }
                     options = options with { Demo = demo };
                     break;
+                case "--matches":
+                    if (!TryValue(args, ref i, out var matchesText, out error)) return false;
+                    if (!int.TryParse(matchesText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var matches) || matches < 1)
+                    {
+                        error = $"--matches needs a whole number of at least 1, not \"{matchesText}\".";
+                        return false;
+                    }
+                    options = options with { Matches = matches };
+                    break;
                 case "--map":
                     if (!TryValue(args, ref i, out var map, out error)) return false;
                     options = options with { Map = map };
@@ -164,6 +176,11 @@ public sealed record CommandLineOptions
         if ((options.Demo == "panels") != (options.Panel is not null))
         {
             error = "--demo panels needs --panel NAME, and --panel goes with --demo panels.";
+            return false;
+        }
+        if (options.Matches is not null && (!options.Headless || options.Demo is not null))
+        {
+            error = "--matches plays the game without a window; use it with --headless and without --demo.";
             return false;
         }
         if (options.Headless && options.ScreenshotPath is not null)

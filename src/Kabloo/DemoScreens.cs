@@ -26,6 +26,10 @@ public static class DemoScreens
     public static Action BuilderOf(CommandLineOptions options) =>
         (Array.Find(Screens, s => s.Name == options.Demo).Build ?? (_ => DemoScene.Build))(options);
 
+    /// <summary>What the run shows: the demo screen asked for, else the game itself.</summary>
+    public static Action StartOf(CommandLineOptions options) =>
+        options.Demo is null ? () => Kabloo.Game.Match.GameApplication.Launch() : BuilderOf(options);
+
     /// <summary>"scene, ui, … or camera", for messages.</summary>
     public static string NameList => string.Join(", ", Array.ConvertAll(Screens[..^1], s => s.Name)) + " or " + Screens[^1].Name;
 

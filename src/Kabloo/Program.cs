@@ -53,7 +53,20 @@ if (refusal is not null)
 var host = new EngineHost();
 if (refusal is null) SavedGame.Attach(host);
 GameContent.Register(host);
-Action buildScene = refusal is not null ? RefusalScene.Build(refusal) : DemoScreens.BuilderOf(options);
+Action buildScene = refusal is not null ? RefusalScene.Build(refusal) : DemoScreens.StartOf(options);
+if (options.Headless && options.Matches is { } matches && refusal is null)
+{
+    bool allGood;
+    using (host)
+    {
+        var run = new Kabloo.Game.Match.Headless.HeadlessMatches(host);
+        run.Play(matches, record => Console.WriteLine(record));
+        Console.WriteLine(run.Summary());
+        allGood = run.AllGood;
+    }
+    SavedGame.Detach();
+    return allGood ? 0 : 1;
+}
 if (options.Headless)
 {
     using (host)

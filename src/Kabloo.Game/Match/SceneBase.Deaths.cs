@@ -32,6 +32,10 @@ public partial class SceneBase
     /// <summary>Where a kill's "+5" flies to, in the main camera's space: up to the score.</summary>
     public static readonly Vector3 ScoreMarkerTarget = new(0f, 3f, 6.6f);
 
+    /// <summary>Kills credited to computer actors, and deaths that came after the match was decided, for the match's report.</summary>
+    public int ComputerKills;
+    public int IgnoredDeaths;
+
     private static readonly Vector3 KillerGrowth = new(0.2f, 0.2f, 0.2f);
 
     public void PlayerBeInjured(GameObject go, int Hp)
@@ -69,7 +73,11 @@ public partial class SceneBase
     /// <summary>An actor died: ignored once the match is decided; otherwise the player's or a computer's death.</summary>
     public void ActorDeath(Actor actor)
     {
-        if (_isEndGame) return;
+        if (_isEndGame)
+        {
+            IgnoredDeaths++;
+            return;
+        }
         GameArchives.s_deathActorList.Add(actor._name);
         GameArchives.s_deathActorScoreList.Add(dic_PlayerScoreData.GetValueOrDefault(actor._uid));
         GameArchives.s_deathActorKillList.Add(dic_PlayerKillData.GetValueOrDefault(actor._uid));
@@ -141,7 +149,11 @@ public partial class SceneBase
             killer.SmookEffectUp();
             if (e_GameModel != GameMode.GoldBox) FlyKillMarker(at, setting.KillScore);
         }
-        else dic_PlayerScoreData[killer._uid] = dic_PlayerScoreData.GetValueOrDefault(killer._uid) + setting.KillScore;
+        else
+        {
+            ComputerKills++;
+            dic_PlayerScoreData[killer._uid] = dic_PlayerScoreData.GetValueOrDefault(killer._uid) + setting.KillScore;
+        }
     }
 
     /// <summary>The "+5" of a kill flies from where the actor fell up to the score; the score counts it at once, the HUD on landing.</summary>

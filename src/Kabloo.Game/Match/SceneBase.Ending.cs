@@ -30,6 +30,7 @@ public partial class SceneBase
     /// <summary>The victory: harder next time, the coins still lying about called in, the dance, the experience, then the win panel.</summary>
     public IEnumerator GameWin()
     {
+        MatchWon = true;
         _difficulty = Math.Min(_difficulty + 1, MaxDifficulty);
         StoreDifficulty();
         RecallCoins();
@@ -90,6 +91,7 @@ public partial class SceneBase
     /// <summary>The defeat: easier next time, the experience, then the lose panel.</summary>
     public IEnumerator GameLose()
     {
+        MatchWon = false;
         _difficulty = Math.Max(_difficulty - DifficultyStepAfterLoss, 0);
         StoreDifficulty();
         yield return Wait.Seconds(0.5f);
@@ -121,6 +123,9 @@ public partial class SceneBase
     }
 
     private readonly List<int> _remaining = new();
+
+    /// <summary>How the match ended once its end sequence began: won or lost; none while it runs.</summary>
+    public bool? MatchWon { get; private set; }
 
     /// <summary>The continue of either end panel (and the tutorial's skip): the curtain, perhaps an interstitial, then the next match.</summary>
     public void OnClickContinue(bool showAd)

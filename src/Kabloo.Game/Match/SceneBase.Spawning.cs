@@ -11,6 +11,10 @@ public partial class SceneBase
     public const float SpawnPeriod = 0.5f;
     public const float FirstSpawnDelay = 2f;
 
+    /// <summary>Regular bombs made and gone off this match, for the match's report.</summary>
+    public int BombsSpawned;
+    public int BombsExploded;
+
     /// <summary>Starts the spawner of this match: the guidance one at once in the first match, the regular one after 2 s otherwise; both every 0.5 s of game time.</summary>
     public void StartCreateBomb()
     {
@@ -41,6 +45,7 @@ public partial class SceneBase
         if (bombIndex >= setting.MaxBombIndex) return;
         CreateBomm(DrawBombName(GameRandom.Range(0, 100), setting), false);
         bombIndex++;
+        BombsSpawned++;
     }
 
     /// <summary>The bomb a draw <paramref name="r"/> of 0 to 99 gives under the mix's thresholds.</summary>
@@ -70,7 +75,11 @@ public partial class SceneBase
         return bomb;
     }
 
-    public void OnBombExplode() => bombIndex--;
+    public void OnBombExplode()
+    {
+        bombIndex--;
+        BombsExploded++;
+    }
 
     /// <summary>Scores a bomb hit credited to actor <paramref name="uid"/>: at once for its score, and for the player's shown score when the marker lands.</summary>
     public void BombHitForPlayer(bool isNow, int uid)
