@@ -123,6 +123,7 @@ public partial class SceneBase : Component
             sCameraMove.Target = LookAtPoint();
             sCameraMove.Height = 1.2f;
             sCameraMove.Distance = 3f;
+            sCameraMove.Reach();
             sShakeObj = sCameraMove.Transform.Find(ShakeCameraName)?.GameObject.GetComponent<ShakeObj>();
         }
         GameArchives.ClearProbation();
