@@ -1,9 +1,12 @@
 using System.Numerics;
 using Kabloo.Engine.Mathematics;
+using Kabloo.Engine.Physics;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
 using Kabloo.Game.Content.Effects;
+using Kabloo.Game.Content.Pickups;
 using Kabloo.Game.Framework.Pooling;
+using Kabloo.Game.Platform;
 
 namespace Kabloo;
 
@@ -23,6 +26,7 @@ public static class EffectsDemoScene
     ];
 
     private const float Spacing = 3.7f;
+    private const int GroundLayer = 10;
 
     public static void Build()
     {
@@ -36,6 +40,9 @@ public static class EffectsDemoScene
         air.FogEnd = 40f;
 
         Shape("Grass", Shapes.Cylinder(9.4f, 0.16f, 16, flat: true), new Material("Grass", Color.Hex("#7BD35A")), new Vector3(0f, -0.08f, 0f));
+        var ground = new GameObject("Ground") { Layer = GroundLayer };
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(13f, 1f, 13f);
         var earth = new Material("Earth", Color.Hex("#8A5A3B"));
         Shape("Earth", Shapes.Cylinder(9f, 1.04f, 16, flat: true, topRadius: 9.3f), earth, new Vector3(0f, -0.68f, 0f));
         Shape("Rock", Shapes.Cone(9f, 4f, 16, flat: true), earth, new Vector3(0f, -3.2f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
@@ -47,10 +54,10 @@ public static class EffectsDemoScene
         var ice = IceBlock.Build();
         ice.Transform.Position = corner + new Vector3(-0.5f, 0f, 0f);
         Shape("Frozen actor", Shapes.Capsule(0.32f, 1f), new Material("Frozen actor", Color.Hex("#FF8A3D")) { Outline = true, Rim = 0.35f }, ice.Transform.Position + new Vector3(0f, 0.55f, 0f));
-        var coin = CoinModel.Build();
+        // The coin hovers as if just popped, so its shadow shows the shrink with height.
+        var coin = VantroUtils.Instantiate(GoldPrefab.Path)!;
+        coin.GetComponent<Rigidbody>()!.UseGravity = false;
         coin.Transform.Position = corner + new Vector3(0.9f, 0.75f, -0.3f);
-        var shadow = BlobShadow.Build(0.7f);
-        shadow.Transform.Position = corner + new Vector3(0.9f, 0.03f, -0.35f);
 
         var stage = new GameObject("Effects stage").AddComponent<EffectsStage>();
         stage.Paths = Blasts;

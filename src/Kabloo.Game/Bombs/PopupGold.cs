@@ -16,6 +16,7 @@ public sealed class PopupGold : Component
 {
     public const string PoolKey = "Gold/Gold";
     public const float EffectSeconds = 2f;
+    public const string ShadowRoot = "shadowRoot";
 
     /// <summary>Every coin popped with <see cref="Popup(Vector3)"/> this match; the win calls the free ones to the player.</summary>
     public static readonly List<PopupGold> Lis_PopupGold = new();
@@ -59,6 +60,7 @@ public sealed class PopupGold : Component
         if (_rigidbody is not null) _rigidbody.UseGravity = true;
         if (_collider is not null) _collider.Enabled = true;
         Transform.SetParent(null);
+        RestoreLook();
         Transform.Position = startPos + PopHeight;
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, GameRandom.Range(0, 360) * MathF.PI / 180f);
         if (_rigidbody is not null) _rigidbody.Velocity = Vector3.Transform(throwForce, turn) * GameRandom.Range(0.5f, 1f);
@@ -70,6 +72,7 @@ public sealed class PopupGold : Component
         IsMoveToPoint = false;
         if (_rigidbody is not null) _rigidbody.UseGravity = true;
         Transform.SetParent(null);
+        RestoreLook();
         Transform.Position = startPos + PopHeight;
         Invoke(nameof(PickupGoldLater), delyTime);
     }
@@ -92,7 +95,7 @@ public sealed class PopupGold : Component
             Transform.SetParent(null);
             PoolManager.Instance?.RecycleObj(GameObject);
         });
-        Transform.Find("shadowRoot")?.GameObject.SetActive(false);
+        Transform.Find(ShadowRoot)?.GameObject.SetActive(false);
         return true;
     }
 
@@ -196,4 +199,11 @@ public sealed class PopupGold : Component
     }
 
     private void PickupGoldLater() => PickupGold();
+
+    /// <summary>A coin the player collected went back to the pool shrunk and without its shadow; popped again, it is whole.</summary>
+    private void RestoreLook()
+    {
+        Transform.LocalScale = Vector3.One;
+        Transform.Find(ShadowRoot)?.GameObject.SetActive(true);
+    }
 }

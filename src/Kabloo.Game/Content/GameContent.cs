@@ -14,7 +14,7 @@ using Kabloo.Game.Framework.Audio;
 
 namespace Kabloo.Game.Content;
 
-/// <summary>Makes the game's content reachable by path: its sounds, atlases, flags, panels, widget animations, actors, bombs, coins, effects and maps (each built on first use), and the match scene.</summary>
+/// <summary>Makes the game's content reachable by path: its sounds, atlases, flags, panels, widget animations, actors, bombs, coins, effects and maps with their volumes' behaviour (each built on first use), and the match scene.</summary>
 public static class GameContent
 {
     public static void Register(EngineHost host)
@@ -28,6 +28,7 @@ public static class GameContent
         PanelPrefabs.Register(host.Resources);
         StarAnimations.Register(host.Resources);
         EffectContent.Register(host.Resources);
+        MapVolumeBehaviour.Install();
         MapBuilder.Register(host.Resources);
         GameSceneContent.Register(host);
         Sound2DKey2AudioProxy.Install();

@@ -50,7 +50,7 @@ public sealed class ActorBodyTests
     {
         using var stage = new ArenaStage();
         var ai = stage.Computer(1, Vector3.Zero);
-        var head = ai.Transform.FindDeep("Bear")!.Find("Head")!.GameObject.GetComponent<MeshRenderer>()!;
+        var head = ai.Transform.FindDeep("Bear")!.FindDeep("Head")!.GameObject.GetComponent<MeshRenderer>()!;
 
         ai.ChangeColor(4);
         Assert.Equal("Bear_4_accent", head.Materials[2].Name);
@@ -66,7 +66,7 @@ public sealed class ActorBodyTests
         var rows = Kabloo.Game.Tests.Arena.TableRows.ActorRowsWithSingleColourBear();
         ActorTemplate.SetSerializeCsv(rows);
         var ai = stage.Computer(1, Vector3.Zero);
-        var head = ai.Transform.FindDeep("Bear")!.Find("Head")!.GameObject.GetComponent<MeshRenderer>()!;
+        var head = ai.Transform.FindDeep("Bear")!.FindDeep("Head")!.GameObject.GetComponent<MeshRenderer>()!;
         var before = head.Materials[0];
 
         ai.ChangeColor(3);

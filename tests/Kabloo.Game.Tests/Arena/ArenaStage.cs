@@ -18,6 +18,7 @@ namespace Kabloo.Game.Tests.Arena;
 /// <summary>
 /// A test arena: the game's content, a fresh store, a seeded random source, a 28 × 16 island (ground on layer 10,
 /// its top at y = 0) inside a volume that kills actors leaving it, a match controller and a recording application.
+/// Without the island, a test brings its own arena (a map).
 /// </summary>
 internal sealed class ArenaStage : IDisposable
 {
@@ -27,7 +28,7 @@ internal sealed class ArenaStage : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("kabloo-arena-").FullName;
 
-    public ArenaStage(SceneBase.GameMode mode = SceneBase.GameMode.Common, GameSetting? setting = null)
+    public ArenaStage(SceneBase.GameMode mode = SceneBase.GameMode.Common, GameSetting? setting = null, bool island = true)
     {
         Log.Reset();
         Host = new EngineHost();
@@ -40,7 +41,16 @@ internal sealed class ArenaStage : IDisposable
         Application = new GameObject("application").AddComponent<RecordingArenaApplication>();
         SceneBase.e_GameModel = mode;
         PopupGold.Lis_PopupGold.Clear();
+        if (island) Island();
 
+        Scene = new GameObject("GameScene").AddComponent<SceneBase>();
+        Scene.mPlayerUid = 0;
+        _ = PoolManager.Instance;
+        _ = ActorManager.Instance;
+    }
+
+    private static void Island()
+    {
         var ground = new GameObject("Ground") { Layer = 10 };
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(HalfLength * 2f, 1f, HalfWidth * 2f);
@@ -51,11 +61,6 @@ internal sealed class ArenaStage : IDisposable
         volume.Size = new Vector3(HalfLength * 2f, 10f, HalfWidth * 2f);
         volume.IsTrigger = true;
         edge.AddComponent<RecycleObj>().IsExit = true;
-
-        Scene = new GameObject("GameScene").AddComponent<SceneBase>();
-        Scene.mPlayerUid = 0;
-        _ = PoolManager.Instance;
-        _ = ActorManager.Instance;
     }
 
     public EngineHost Host { get; }

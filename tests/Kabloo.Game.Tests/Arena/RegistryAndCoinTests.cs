@@ -116,6 +116,42 @@ public sealed class RegistryAndCoinTests
         Assert.Equal(1, exploded);
     }
 
+    [Fact]
+    public void ACoinsShadowLiesOnTheGroundAndShrinksAsTheCoinRises()
+    {
+        using var stage = new ArenaStage();
+        var coin = NewCoin();
+        coin.GetComponent<Kabloo.Engine.Physics.Rigidbody>()!.UseGravity = false;
+        coin.Transform.Position = new Vector3(1f, 2.5f, 1f);
+        stage.Steps(2);
+        var shadow = coin.GetComponent<ShadowEffect>()!.sp_shadow!;
+        Assert.Equal(0.05f, shadow.Position.Y, 0.01f);
+        Assert.Equal(0.5f, shadow.LocalScale.X, 0.03f);
+
+        coin.GetComponent<Kabloo.Engine.Physics.Rigidbody>()!.UseGravity = true;
+        stage.Run(2f);
+        Assert.True(shadow.LocalScale.X > 0.9f, $"a coin at rest has a shadow of {shadow.LocalScale.X}");
+    }
+
+    [Fact]
+    public void ACoinThePlayerCollectedComesBackFromThePoolWholeWithItsShadow()
+    {
+        using var stage = new ArenaStage();
+        var coin = NewCoin();
+        coin.Popup(Vector3.Zero);
+        stage.Run(3f);
+        Assert.True(coin.PickupGold());
+        stage.Run(1.5f);
+        Assert.False(coin.GameObject.ActiveSelf);
+
+        var again = NewCoin();
+        Assert.Same(coin, again);
+        again.Popup(new Vector3(2f, 0f, 0f));
+
+        Assert.Equal(Vector3.One, again.Transform.LocalScale);
+        Assert.True(again.Transform.Find(PopupGold.ShadowRoot)!.GameObject.ActiveSelf);
+    }
+
     private static PopupGold NewCoin() =>
         PoolManager.Instance!.CreatePool(PopupGold.PoolKey, PoolType.Bomm, null)!.GetComponent<PopupGold>()!;
 }

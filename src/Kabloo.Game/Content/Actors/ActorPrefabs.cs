@@ -1,18 +1,18 @@
 using System.Numerics;
-using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Physics;
-using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
 using Kabloo.Game.Actors;
 using Kabloo.Game.Content.Building;
+using Kabloo.Game.Content.Characters;
 using Kabloo.Game.Content.Effects;
+using Kabloo.Game.Content.Shadows;
 
 namespace Kabloo.Game.Content.Actors;
 
 /// <summary>
 /// "Entities/Prefabs/PlayerControl" (tagged "Player") and "Entities/Prefabs/AIControl" (tagged "AI"): the actor's
-/// body, every character body, the marker children ("HUD_Pos", "CarryPos", "Raycast_down", "Crown", "Ice") and the
-/// three kill-streak smoke effects.
+/// body, the twelve character bodies, its blob shadow, the marker children ("HUD_Pos", "CarryPos", "Raycast_down",
+/// "Crown", "Ice") and the three kill-streak smoke effects.
 ///
 /// How actors meet: the solid capsule sits on the tagged root, since a collision reports the collider's own object.
 /// The "Trigger" child is the wider volume that lifts bombs and takes gold; it carries its actor's own tag, because
@@ -25,6 +25,7 @@ public static class ActorPrefabs
     public const float TriggerRadius = 0.55f;
     public const float CapsuleRadius = 0.3f;
     public const float CapsuleHeight = 1f;
+    public const float ShadowDiameter = 0.9f;
 
     public static void Register(ResourceLibrary resources)
     {
@@ -52,7 +53,8 @@ public static class ActorPrefabs
         volume.Center = new Vector3(0f, 0.5f, 0f);
         volume.IsTrigger = true;
 
-        CharacterBodies.AddAll(root);
+        Bodies(root);
+        BlobShadow.AddTo(root, ShadowDiameter);
         var crown = Crown(root);
         var ice = Ice(root);
         var smokes = new[] { StreakSmoke(root, 0, "#FFFFFF", "#CFEFFF"), StreakSmoke(root, 1, "#FFD23F", "#FF8A3D"), StreakSmoke(root, 2, "#FF8A3D", "#FF4D4D") };
@@ -70,31 +72,25 @@ public static class ActorPrefabs
         return root;
     }
 
+    /// <summary>Every character body in table order, all hidden until the actor wears one.</summary>
+    private static void Bodies(GameObject root)
+    {
+        foreach (var model in CharacterBodies.ModelNames) CharacterBodies.Build(model, root.Transform)?.SetActive(false);
+    }
+
     /// <summary>The leader's crown, floating and turning slowly; hidden until the match gives it out.</summary>
     private static GameObject Crown(GameObject root)
     {
-        var crown = Parts.Child("Crown", root, new Vector3(0f, 1.1f, 0f));
-        var gold = Parts.Toon("CrownGold", "#FFC83D", rim: 0.6f);
-        Parts.Mesh("Band", crown, Shapes.Cylinder(0.13f, 0.08f, 10, flat: true, topRadius: 0.15f), new Vector3(0f, 0.04f, 0f), gold);
-        for (var i = 0; i < 5; i++)
-        {
-            var angle = i * MathF.Tau / 5f;
-            Parts.Mesh("Point" + i, crown, Shapes.Cone(0.04f, 0.1f, 6, flat: true), new Vector3(MathF.Cos(angle) * 0.13f, 0.13f, MathF.Sin(angle) * 0.13f), gold);
-        }
-        Parts.Mesh("Gem", crown, Shapes.Sphere(0.03f, 8, 6), new Vector3(0.15f, 0.05f, 0f), Parts.Glow("CrownGem", "#FF4D4D"));
-        var turn = new Kabloo.Engine.Animation.AnimatorController("CrownTurn");
-        turn.AddState("Float", new Kabloo.Engine.Animation.AnimationClip("Float", 4f, loop: true)
-            .EulerRotation("", (0f, Vector3.Zero), (2f, new Vector3(0f, 180f, 0f)), (4f, new Vector3(0f, 360f, 0f))), isDefault: true);
-        crown.AddComponent<Kabloo.Engine.Animation.Animator>().Controller = turn;
+        var crown = CrownModel.Build(root.Transform);
         crown.SetActive(false);
         return crown;
     }
 
-    /// <summary>The block of ice a frozen actor stands in.</summary>
+    /// <summary>The block of ice a frozen actor stands in, hidden until the freeze shows it.</summary>
     private static GameObject Ice(GameObject root)
     {
-        var ice = new Material("Ice", Color.Hex("#7FD8FF") with { A = 0.55f }) { Transparent = true, Rim = 0.8f };
-        var block = Parts.Mesh("Ice", root, Shapes.RoundedBox(new Vector3(0.8f, 1.2f, 0.8f), 0.12f, 2, flat: true), new Vector3(0f, 0.6f, 0f), ice);
+        var block = IceBlock.Build();
+        block.Transform.SetParent(root.Transform, worldPositionStays: false);
         block.SetActive(false);
         return block;
     }

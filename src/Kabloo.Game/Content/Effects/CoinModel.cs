@@ -7,7 +7,7 @@ namespace Kabloo.Game.Content.Effects;
 
 /// <summary>
 /// The gold coin lying in the arena: a thick gold disc standing on its edge with a pale raised face on both sides and
-/// an outline, built for the coin prefab to put under its root. The shadow comes from <see cref="BlobShadow"/>.
+/// an outline, which the coin prefab puts under its root. Its shadow is a <see cref="Shadows.BlobShadow"/>.
 /// </summary>
 public static class CoinModel
 {

@@ -3,6 +3,7 @@ using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Physics;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
+using Kabloo.Game.Bombs;
 
 namespace Kabloo.Game.Content.Maps;
 
@@ -170,7 +171,7 @@ public sealed partial class MapKit
 
     /// <summary>
     /// A breakable block standing on the ground at <paramref name="position"/>: <paramref name="cells"/> pieces
-    /// (x, y, z counts), each its own "Chunk" with a body held still until a blast frees it.
+    /// (x, y, z counts), each its own "Chunk" with a body held still until a blast reaching it frees it.
     /// </summary>
     public FracturedBody Breakable(string name, GameObject parent, Vector3 position, Vector3 size, (int X, int Y, int Z) cells, Material a, Material b, float yawDegrees = 0f)
     {
@@ -193,6 +194,7 @@ public sealed partial class MapKit
             var rigid = piece.AddComponent<Rigidbody>();
             rigid.Mass = 0.25f;
             rigid.IsKinematic = true;
+            piece.AddComponent<FractureImpact>();
             index++;
         }
         return body;

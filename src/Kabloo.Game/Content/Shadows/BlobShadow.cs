@@ -7,19 +7,25 @@ using Kabloo.Game.Bombs;
 namespace Kabloo.Game.Content.Shadows;
 
 /// <summary>
-/// A blob shadow for anything that stands, lies or flies over the island: the child "shadow", a soft-edged dark
-/// disc lying flat, kept on the ground by a <see cref="ShadowEffect"/> on the owner.
+/// The blob shadow of anything that stands, lies or flies over the island: "shadowRoot" holding "shadow", a
+/// soft-edged dark disc lying flat, kept on the ground and shrunk with height by a <see cref="ShadowEffect"/> on the
+/// owner. A coin hides "shadowRoot" as it is collected.
 /// </summary>
 public static class BlobShadow
 {
+    public const string RootName = "shadowRoot";
+    public const string DiscName = "shadow";
+
     /// <summary>Ink-blue rather than black, so the shadow reads as shade on the bright grass; translucent like a toy's.</summary>
     public static readonly Color Shade = new(0.09f, 0.12f, 0.22f, 0.42f);
 
     /// <summary>Adds the shadow under <paramref name="owner"/>, <paramref name="diameter"/> units across on the ground.</summary>
     public static ShadowEffect AddTo(GameObject owner, float diameter)
     {
-        var shadow = new GameObject("shadow");
-        shadow.Transform.SetParent(owner.Transform, false);
+        var root = new GameObject(RootName);
+        root.Transform.SetParent(owner.Transform, false);
+        var shadow = new GameObject(DiscName);
+        shadow.Transform.SetParent(root.Transform, false);
         var disc = shadow.AddComponent<QuadRenderer>();
         disc.Color = Shade;
         disc.Size = new Vector2(diameter);
