@@ -2,6 +2,7 @@ using System.Numerics;
 using Kabloo.Engine.Physics;
 using Kabloo.Engine.Scene;
 using Kabloo.Game.Bombs;
+using Kabloo.Game.Content.Arena;
 
 namespace Kabloo.Game.Match.Arena;
 
@@ -13,7 +14,7 @@ namespace Kabloo.Game.Match.Arena;
 public sealed class ArenaIsland
 {
     public const float HalfSize = 9f;
-    public const float BandInset = 1.2f;
+    public const float BandWidth = 1.2f;
     public const float SpawnRing = 4.5f;
     public const int GroundLayer = 10;
     public const int VolumeLayer = 2;
@@ -30,7 +31,7 @@ public sealed class ArenaIsland
         exit.AddComponent<RecycleObj>().IsExit = true;
         var below = Volume("IsEnter_Below", new Vector3(0f, -5.5f, 0f), new Vector3(HalfSize * 2f + 40f, 1f, HalfSize * 2f + 40f));
         below.AddComponent<RecycleObj>().IsEnter = true;
-        Warning = WarningBand();
+        Warning = WarningBand.Build(null, Vector3.Zero, new Vector2(HalfSize * 2f, HalfSize * 2f), BandWidth);
 
         _spawns = new Vector3[spawnCount];
         for (var i = 0; i < spawnCount; i++)
@@ -58,31 +59,5 @@ public sealed class ArenaIsland
         box.Size = size;
         box.IsTrigger = true;
         return volume;
-    }
-
-    /// <summary>Four trigger strips just inside the edge on one still body, so each strip's touches reach the warning.</summary>
-    private static BoundaryWarning WarningBand()
-    {
-        var warning = new GameObject("BoundaryWarning") { Layer = VolumeLayer };
-        var still = warning.AddComponent<Rigidbody>();
-        still.IsKinematic = true;
-        still.UseGravity = false;
-        var inner = HalfSize - BandInset;
-        var length = inner * 2f + 0.9f;
-        Strip(warning, "Edge_N", new Vector3(0f, 1f, inner), new Vector3(length, 2.4f, 0.9f));
-        Strip(warning, "Edge_S", new Vector3(0f, 1f, -inner), new Vector3(length, 2.4f, 0.9f));
-        Strip(warning, "Edge_E", new Vector3(inner, 1f, 0f), new Vector3(0.9f, 2.4f, length));
-        Strip(warning, "Edge_W", new Vector3(-inner, 1f, 0f), new Vector3(0.9f, 2.4f, length));
-        return warning.AddComponent<BoundaryWarning>();
-    }
-
-    private static void Strip(GameObject warning, string name, Vector3 at, Vector3 size)
-    {
-        var strip = new GameObject(name) { Layer = VolumeLayer };
-        strip.Transform.SetParent(warning.Transform, worldPositionStays: false);
-        strip.Transform.LocalPosition = at;
-        var box = strip.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.IsTrigger = true;
     }
 }
