@@ -22,7 +22,7 @@ public sealed record CommandLineOptions
     public string? Demo { get; init; }
     /// <summary>With --headless: matches to play, the player's actor driven by a bot.</summary>
     public int? Matches { get; init; }
-    /// <summary>The arena the maps demo shows ("Map_03"); none shows every arena in turn.</summary>
+    /// <summary>The arena the maps demo shows ("Map_03"); none shows every arena in turn. With --arena, the test arena's map.</summary>
     public string? Map { get; init; }
     /// <summary>The screen "--demo panels" shows, by its resource name (WinPanel, HomePanel_CN, loading…).</summary>
     public string? Panel { get; init; }
@@ -33,6 +33,16 @@ public sealed record CommandLineOptions
         "HomePanel", "HomePanel_CN", "WinPanel", "LosePanel", "ResurrectionPanel",
         "BossStartPanel", "GoldBoxStartPanel", "BossOverPanel", "GoldBoxOverPanel", "loading",
     ];
+    /// <summary>Open the test arena instead of a demo screen.</summary>
+    public bool Arena { get; init; }
+    /// <summary>Seconds of game time a headless arena runs for.</summary>
+    public float? Seconds { get; init; }
+
+    /// <summary>A headless arena runs this long when --seconds names no time.</summary>
+    public const float DefaultArenaSeconds = 10f;
+
+    /// <summary>A day of game time: longer runs are surely a typing slip.</summary>
+    public const float MaxArenaSeconds = 86400f;
 
     public static readonly string Usage = $"""
         Usage: Kabloo [options]
@@ -51,10 +61,16 @@ public sealed record CommandLineOptions
           --matches N         with --headless: play N matches, a bot at the joystick, one line each
           --demo NAME         show a demo screen instead of the game:
         {DemoScreens.HelpLines("                        ")}
-          --map KEY           with --demo maps: show only this arena (Map_00 … Map_06, Map_00_CN)
+          --map KEY           with --demo maps: show only this arena (Map_00 … Map_06, Map_00_CN);
+                              with --arena: play on it (Map_01 by default)
           --panel NAME        with --demo panels: the screen to show (HomePanel, HomePanel_CN,
                               WinPanel, LosePanel, ResurrectionPanel, BossStartPanel,
                               GoldBoxStartPanel, BossOverPanel, GoldBoxOverPanel or loading)
+          --arena             the test arena: steer with the mouse, arrows, WASD (not with --dev) or a pad
+                              among standing computer actors while bombs drop; with --headless or --frames a
+                              stand-in player steers
+          --seconds N         with --arena --headless: run N seconds of game time (10 by default), then print
+                              what happened
         """;
 
     /// <summary>Reads the arguments; a mistake gives a message for the player instead of options.</summary>
@@ -127,6 +143,18 @@ public sealed record CommandLineOptions
                     }
                     options = options with { Matches = matches };
                     break;
+                case "--arena":
+                    options = options with { Arena = true };
+                    break;
+                case "--seconds":
+                    if (!TryValue(args, ref i, out var secondsText, out error)) return false;
+                    if (!float.TryParse(secondsText, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !(seconds > 0f) || seconds > MaxArenaSeconds)
+                    {
+                        error = $"--seconds needs a number of seconds above 0 and at most {MaxArenaSeconds}, not \"{secondsText}\".";
+                        return false;
+                    }
+                    options = options with { Seconds = seconds };
+                    break;
                 case "--map":
                     if (!TryValue(args, ref i, out var map, out error)) return false;
                     options = options with { Map = map };
@@ -168,9 +196,19 @@ public sealed record CommandLineOptions
                     return false;
             }
         }
-        if (options.Map is not null && options.Demo != "maps")
+        if (options.Map is not null && options.Demo != "maps" && !options.Arena)
         {
-            error = "--map chooses the arena of --demo maps; add --demo maps.";
+            error = "--map chooses the arena of --demo maps or --arena; add one of them.";
+            return false;
+        }
+        if (options.Arena && options.Demo is not null)
+        {
+            error = "--arena and --demo each choose what the window shows; pick one.";
+            return false;
+        }
+        if (options.Seconds is not null && !(options.Arena && options.Headless))
+        {
+            error = "--seconds is how long a headless arena runs; add --arena --headless.";
             return false;
         }
         if ((options.Demo == "panels") != (options.Panel is not null))
@@ -178,9 +216,9 @@ public sealed record CommandLineOptions
             error = "--demo panels needs --panel NAME, and --panel goes with --demo panels.";
             return false;
         }
-        if (options.Matches is not null && (!options.Headless || options.Demo is not null))
+        if (options.Matches is not null && (!options.Headless || options.Demo is not null || options.Arena))
         {
-            error = "--matches plays the game without a window; use it with --headless and without --demo.";
+            error = "--matches plays the game without a window; use it with --headless and without --demo or --arena.";
             return false;
         }
         if (options.Headless && options.ScreenshotPath is not null)

@@ -53,7 +53,10 @@ if (refusal is not null)
 var host = new EngineHost();
 if (refusal is null) SavedGame.Attach(host);
 GameContent.Register(host);
-Action buildScene = refusal is not null ? RefusalScene.Build(refusal) : DemoScreens.StartOf(options);
+Kabloo.Game.Match.Arena.ArenaMatch? arena = null;
+Action buildScene = refusal is not null ? RefusalScene.Build(refusal)
+    : options.Arena ? () => arena = ArenaLaunch.Open(host, options)
+    : DemoScreens.StartOf(options);
 if (options.Headless && options.Matches is { } matches && refusal is null)
 {
     bool allGood;
@@ -72,9 +75,16 @@ if (options.Headless)
     using (host)
     {
         buildScene();
-        host.RunFrames(options.Frames ?? 10, 1f / 60f);
+        host.RunFrames(options.Arena ? ArenaLaunch.HeadlessFrames(options) : options.Frames ?? 10, 1f / 60f);
+        if (arena is not null) Console.WriteLine(arena.Summary());
     }
     SavedGame.Detach();
+    // An unattended arena run is a check: errors logged on the way fail it.
+    if (arena is not null && Log.ErrorCount > 0)
+    {
+        Console.Error.WriteLine($"The arena logged {Log.ErrorCount} error(s); see kabloo.log in the data folder.");
+        return 1;
+    }
     return 0;
 }
 

@@ -20,9 +20,15 @@ public sealed class Gunsight : Component
     public void Aim(Vector3 throwForce, float launchHeight)
     {
         if (!EngineObject.Exists(Landing)) return;
+        var local = Landing.LocalPosition;
+        Landing.LocalPosition = new Vector3(LandingDistance(throwForce, launchHeight), local.Y, local.Z);
+    }
+
+    /// <summary>How far ahead a throw at <paramref name="throwForce"/> from <paramref name="launchHeight"/> comes down on flat ground.</summary>
+    public static float LandingDistance(Vector3 throwForce, float launchHeight)
+    {
         var up = throwForce.Y;
         var flight = (up + MathF.Sqrt(up * up + 2f * Gravity * MathF.Max(0f, launchHeight))) / Gravity;
-        var local = Landing.LocalPosition;
-        Landing.LocalPosition = new Vector3(throwForce.X * flight, local.Y, local.Z);
+        return throwForce.X * flight;
     }
 }

@@ -15,6 +15,9 @@ public partial class SceneBase
     public int BombsSpawned;
     public int BombsExploded;
 
+    /// <summary>Raised for every regular bomb taken into the match, once its own callbacks are set.</summary>
+    public event Action<Bomm>? BombCreated;
+
     /// <summary>Starts the spawner of this match: the guidance one at once in the first match, the regular one after 2 s otherwise; both every 0.5 s of game time.</summary>
     public void StartCreateBomb()
     {
@@ -72,6 +75,7 @@ public partial class SceneBase
         bomb.TransState(changeBomm ? BommStateType.CountDown : BommStateType.Birth);
         bomb.ED_OnBombExplode += OnBombExplode;
         bomb.OnBombHitForPlayer ??= BombHitForPlayer;
+        BombCreated?.Invoke(bomb);
         return bomb;
     }
 

@@ -60,6 +60,7 @@ public static class BombPrefabs
         bomb.sDownLeadEffect = Spark(root, fuseTip);
         bomb.sPointLight = FuseLight(root, fuseTip, kind);
         root.AddComponent<Animator>().Controller = BombAnimations.Controller(name);
+        Shadows.BlobShadow.AddTo(root, size * 2.6f);
         return root;
     }
 

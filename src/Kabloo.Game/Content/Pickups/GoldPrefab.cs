@@ -30,6 +30,8 @@ public static class GoldPrefab
         body.FreezeRotation = true;
         // Never asleep: a blast must move it at once even while it rests against another body.
         body.CanSleep = false;
+        // The shadow stays on the ground under a coin in flight.
+        root.AddComponent<ShadowEffect>();
         root.AddComponent<PopupGold>();
         return root;
     }
