@@ -3,6 +3,7 @@ using Kabloo.Engine.Animation;
 using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
+using Kabloo.Game.Actors;
 using Kabloo.Game.Content.Characters;
 
 namespace Kabloo;
@@ -52,7 +53,8 @@ public static class CharactersDemoScene
         stand.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f + (spot.X > 0f ? 0.25f : -0.25f));
         var body = CharacterBodies.Build(modelName, stand.Transform)!;
         var colours = Kabloo.Game.Data.ActorTemplate.Tem(modelName)?.ColorTemp.Split(',') ?? [];
-        if (role.Colour < colours.Length) CharacterColours.Wear(body, colours[role.Colour]);
+        if (role.Colour < colours.Length && Kabloo.Game.Data.ColorTemplate.Tem(colours[role.Colour]) is { } colour)
+            BodyData.PutOn(body, BodyData.SwapsOf(colour));
         var animator = body.GetComponent<Animator>()!;
         switch (role.Motion)
         {

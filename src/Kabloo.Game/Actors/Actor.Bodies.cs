@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Services;
 using Kabloo.Game.Archive;
 using Kabloo.Game.Data;
@@ -62,15 +61,7 @@ public abstract partial class Actor
         if (!_isAiPlayer) GameArchives.SetSelectColor(index);
         var bodyObject = body.BodyObject(GameObject);
         if (bodyObject is null || !body.Dic_ColorData.TryGetValue(index, out var swaps)) return;
-        foreach (var swap in swaps)
-        {
-            var renderer = bodyObject.Transform.FindDeep(swap.ObjName)?.GameObject.GetComponent<MeshRenderer>();
-            if (renderer is null || swap.sMaterial is null) continue;
-            var materials = new List<Material>(renderer.Materials);
-            while (materials.Count <= swap.Index) materials.Add(swap.sMaterial);
-            materials[swap.Index] = swap.sMaterial;
-            renderer.Materials = materials;
-        }
+        BodyData.PutOn(bodyObject, swaps);
     }
 
     /// <summary>Takes the tuning of <paramref name="actorTemp"/>: computer actors share fixed values, the player's comes from the row; a boss is <c>i_BossMiss</c> times heavier.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kabloo.Engine.Animation;
 using Kabloo.Engine.Diagnostics;
+using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
 using Kabloo.Game.Data;
 using Kabloo.Game.Framework.Pooling;
@@ -36,14 +37,15 @@ public sealed class BodyData
                 continue;
             }
             Lis_ColorTemp.Add(colour);
-            Dic_ColorData[k] = ReadSwaps(colour);
+            Dic_ColorData[k] = SwapsOf(colour);
         }
     }
 
     /// <summary>The object of this body under <paramref name="actor"/>, when it has one.</summary>
     public GameObject? BodyObject(GameObject actor) => actor.Transform.FindDeep(BodyName)?.GameObject;
 
-    private static List<ColorData> ReadSwaps(ColorTemplate colour)
+    /// <summary>The material swaps a colour row writes as "renderer&amp;slot&amp;material" triples; a triple whose slot is not a number is skipped.</summary>
+    public static List<ColorData> SwapsOf(ColorTemplate colour)
     {
         var pieces = colour.ColorData.Split('&');
         var swaps = new List<ColorData>(pieces.Length / 3);
@@ -57,5 +59,25 @@ public sealed class BodyData
             swaps.Add(new ColorData { ObjName = pieces[i], Index = slot, sMaterial = PoolManager.Instance?.GetSelectMaterial(pieces[i + 2]) });
         }
         return swaps;
+    }
+
+    /// <summary>Puts each swap's material into its slot of the renderer of that name anywhere under <paramref name="body"/>; false when a renderer or material is missing (those swaps are skipped).</summary>
+    public static bool PutOn(GameObject body, List<ColorData> swaps)
+    {
+        var complete = true;
+        foreach (var swap in swaps)
+        {
+            var renderer = body.Transform.FindDeep(swap.ObjName)?.GameObject.GetComponent<MeshRenderer>();
+            if (renderer is null || swap.sMaterial is null)
+            {
+                complete = false;
+                continue;
+            }
+            var materials = new List<Material>(renderer.Materials);
+            while (materials.Count <= swap.Index) materials.Add(swap.sMaterial);
+            materials[swap.Index] = swap.sMaterial;
+            renderer.Materials = materials;
+        }
+        return complete;
     }
 }

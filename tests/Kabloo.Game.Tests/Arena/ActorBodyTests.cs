@@ -35,6 +35,37 @@ public sealed class ActorBodyTests
         Assert.Same(ai.Transform.FindDeep("crown_pos_" + expected), ai.Crown!.Transform.Parent);
     }
 
+    /// <summary>The actor's states drive the worn body's animator by the names the body answers to, and the stand-up pop plays before the actor is idle again.</summary>
+    [Fact]
+    public void TheWornBodyRunsCarriesTumblesAndStandsWithTheActor()
+    {
+        using var stage = new ArenaStage();
+        var ai = stage.Computer(1, Vector3.Zero);
+        var isunclock = false;
+        ai.ChangeModel(ref isunclock, 4);
+        var animator = ai._animator!;
+        Assert.Same(ai.lis_BodyData[4].BodyObject(ai.GameObject)!.GetComponent<Kabloo.Engine.Animation.Animator>(), animator);
+
+        ai.TransState(ActorStateType.Move);
+        stage.Run(0.3f);
+        Assert.True(animator.GetCurrentStateInfo().IsName("Run"));
+
+        ai.BlowUp(40f, new Vector3(-0.5f, 0.3f, 0f), 1.8f, 0.3f, null);
+        stage.Run(0.3f);
+        Assert.True(animator.GetCurrentStateInfo().IsName("BlowUp"));
+
+        var sawStand = false;
+        for (var t = 0f; t < 6f && ai.CurrentStateType == ActorStateType.BlowUp; t += ArenaStage.Step)
+        {
+            stage.Steps(1);
+            sawStand |= animator.GetCurrentStateInfo().IsName("Stand");
+        }
+        Assert.True(sawStand);
+        Assert.Equal(ActorStateType.Idle, ai.CurrentStateType);
+        stage.Run(0.5f);
+        Assert.True(animator.GetCurrentStateInfo().IsName("Idle"));
+    }
+
     [Fact]
     public void UnknownBodyNameHidesEveryBody()
     {

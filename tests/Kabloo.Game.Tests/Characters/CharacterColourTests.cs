@@ -1,9 +1,9 @@
 using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
+using Kabloo.Game.Actors;
 using Kabloo.Game.Content.Characters;
 using Kabloo.Game.Data;
-using Kabloo.Game.Framework.Pooling;
 
 namespace Kabloo.Game.Tests.Characters;
 
@@ -23,15 +23,17 @@ public sealed class CharacterColourTests : IDisposable
         var firstColour = CharacterStage.ColourKeysOf(modelName)[0];
         foreach (var key in CharacterStage.ColourKeysOf(modelName))
         {
-            var triples = CharacterColours.Triples(ColorTemplate.Tem(key)!.ColorData);
-            Assert.NotEmpty(triples);
-            foreach (var (rendererName, slot, materialName) in triples)
+            var swaps = BodyData.SwapsOf(ColorTemplate.Tem(key)!);
+            Assert.Equal(ColorTemplate.Tem(key)!.ColorData.Split('&').Length / 3, swaps.Count);
+            foreach (var swap in swaps)
             {
-                var where = $"{key}: {rendererName}&{slot}&{materialName}";
+                var (rendererName, slot) = (swap.ObjName, swap.Index);
+                var where = $"{key}: {rendererName}&{slot}";
                 var renderer = CharacterStage.RendererNamed(body, rendererName);
                 Assert.True(renderer is not null, $"{where}: no renderer");
                 Assert.True(slot < renderer!.Materials.Count && slot < renderer.Mesh!.SubMeshCount, $"{where}: the slot is not drawn");
-                Assert.True(Resources.Load<Material>(BodyColourMaterialLibrary.Folder + materialName) is not null, $"{where}: material not registered");
+                Assert.True(swap.sMaterial is not null, $"{where}: material not registered");
+                var materialName = swap.sMaterial!.Name;
                 // The part in that slot was designed in the same tone the row gives it, so a second colour never lands on a main-coloured part.
                 var tone = materialName[(materialName.LastIndexOf('_') + 1)..];
                 Assert.Equal($"{firstColour}_{tone}", renderer.Materials[slot].Name);
@@ -46,10 +48,11 @@ public sealed class CharacterColourTests : IDisposable
         var body = _stage.Build(modelName);
         foreach (var key in CharacterStage.ColourKeysOf(modelName))
         {
-            Assert.True(CharacterColours.Wear(body, key), key);
+            var swaps = BodyData.SwapsOf(ColorTemplate.Tem(key)!);
+            Assert.True(BodyData.PutOn(body, swaps), key);
             _stage.Host.RunFrame(1f / 60f);
-            foreach (var (rendererName, slot, materialName) in CharacterColours.Triples(ColorTemplate.Tem(key)!.ColorData))
-                Assert.Same(PoolManager.Instance!.GetSelectMaterial(materialName), CharacterStage.RendererNamed(body, rendererName)!.Materials[slot]);
+            foreach (var swap in swaps)
+                Assert.Same(swap.sMaterial, CharacterStage.RendererNamed(body, swap.ObjName)!.Materials[swap.Index]);
             foreach (var follower in body.GetComponentsInChildren<MaterialSlotFollower>())
                 Assert.Same(follower.Source!.Materials[follower.SourceSlot], follower.GameObject.GetComponent<MeshRenderer>()!.Materials[follower.Slot]);
         }

@@ -1,4 +1,6 @@
+using Kabloo.Game.Actors;
 using Kabloo.Game.Content.Characters;
+using Kabloo.Game.Data;
 
 namespace Kabloo.Game.Tests.Characters;
 
@@ -35,7 +37,7 @@ public sealed class CharacterSilhouetteTests : IDisposable
     {
         var plain = SilhouetteMask.Of(_stage.Build("Bear"));
         var recoloured = _stage.Build("Bear");
-        CharacterColours.Wear(recoloured, "Bear_5");
+        Assert.True(BodyData.PutOn(recoloured, BodyData.SwapsOf(ColorTemplate.Tem("Bear_5")!)));
         Assert.Equal(0, plain.DifferenceFrom(SilhouetteMask.Of(recoloured)));
     }
 }

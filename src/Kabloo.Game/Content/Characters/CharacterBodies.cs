@@ -1,5 +1,6 @@
 using Kabloo.Engine.Diagnostics;
 using Kabloo.Engine.Scene;
+using Kabloo.Game.Actors;
 using Kabloo.Game.Data;
 
 namespace Kabloo.Game.Content.Characters;
@@ -12,7 +13,8 @@ namespace Kabloo.Game.Content.Characters;
 /// </summary>
 public static class CharacterBodies
 {
-    public const string CrownAnchorPrefix = "crown_pos_";
+    /// <summary>The actor hangs the crown on the anchor of this name and the body's index.</summary>
+    public const string CrownAnchorPrefix = Actor.CrownAnchorPrefix;
 
     /// <summary>The models in character-table order; the last is the gold box.</summary>
     public static readonly string[] ModelNames =

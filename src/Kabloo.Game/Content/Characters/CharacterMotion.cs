@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kabloo.Engine.Animation;
+using Kabloo.Game.Actors;
 
 namespace Kabloo.Game.Content.Characters;
 
@@ -23,8 +24,8 @@ public static class CharacterMotion
     public const string Happy = "Happy";
     public const string Victory = "victory";
 
-    /// <summary>Seconds the actor waits after playing "Stand" before it stands up.</summary>
-    public const float StandSeconds = 0.2f;
+    /// <summary>Seconds the actor waits after playing "Stand" before it stands up: the pop lasts exactly that long.</summary>
+    public const float StandSeconds = Actor.StandDelay;
 
     /// <summary>One idle bob.</summary>
     public const float IdleSeconds = 1.2f;
