@@ -33,6 +33,8 @@ public sealed record CommandLineOptions
         "HomePanel", "HomePanel_CN", "WinPanel", "LosePanel", "ResurrectionPanel",
         "BossStartPanel", "GoldBoxStartPanel", "BossOverPanel", "GoldBoxOverPanel", "loading",
     ];
+    /// <summary>In the window, the same bot as the headless matches presses the buttons and plays.</summary>
+    public bool Autoplay { get; init; }
     /// <summary>Open the test arena instead of a demo screen.</summary>
     public bool Arena { get; init; }
     /// <summary>Seconds of game time a headless arena runs for.</summary>
@@ -59,6 +61,8 @@ public sealed record CommandLineOptions
           --screenshot PATH   write a PNG of the last frame to PATH, then exit (needs the window)
           --frames N          run N frames, then exit
           --matches N         with --headless: play N matches, a bot at the joystick, one line each
+          --autoplay          in the window, the bot of --matches plays the game (with --frames and
+                              --screenshot, a picture of a running match)
           --demo NAME         show a demo screen instead of the game:
         {DemoScreens.HelpLines("                        ")}
           --map KEY           with --demo maps: show only this arena (Map_00 … Map_06, Map_00_CN);
@@ -143,6 +147,9 @@ public sealed record CommandLineOptions
                     }
                     options = options with { Matches = matches };
                     break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
                 case "--arena":
                     options = options with { Arena = true };
                     break;
@@ -219,6 +226,11 @@ public sealed record CommandLineOptions
         if (options.Matches is not null && (!options.Headless || options.Demo is not null || options.Arena))
         {
             error = "--matches plays the game without a window; use it with --headless and without --demo or --arena.";
+            return false;
+        }
+        if (options.Autoplay && (options.Headless || options.Demo is not null || options.Arena))
+        {
+            error = "--autoplay lets the bot play the game in the window; use it without --headless, --demo or --arena.";
             return false;
         }
         if (options.Headless && options.ScreenshotPath is not null)

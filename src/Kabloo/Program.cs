@@ -28,9 +28,11 @@ if (!options.Headless && !Display.IsAvailable(Environment.GetEnvironmentVariable
     return 1;
 }
 
-// The sample match of the panels demo writes a name, experience and coins: it gets a folder of its own unless one is named.
-var dataFolder = options.Demo == "panels" && options.DataDirectory is null
-    ? Directory.CreateTempSubdirectory("kabloo-panels-demo-").FullName
+// The sample match of the panels demo and the bot's matches write a name, experience and coins: they get a fresh
+// folder of their own unless one is named, so the player's save is untouched and a seed replays the same matches.
+var throwaway = options.Demo == "panels" || options.Matches is not null || options.Autoplay;
+var dataFolder = throwaway && options.DataDirectory is null
+    ? Directory.CreateTempSubdirectory(options.Demo == "panels" ? "kabloo-panels-demo-" : "kabloo-bot-").FullName
     : DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
 if (!DataFolder.TryCreate(dataFolder, out var dataFolderProblem))
 {
