@@ -18,7 +18,8 @@ public sealed class ActorMechanicsTests
         ai.ED_OnFirstPickUpBomb += () => firstLifts++;
         ai.TransState(ActorStateType.Move);
         ai._rigidbody!.Velocity = new Vector3(3f, 0f, 0f);
-        stage.Run(0.6f);
+        // A running computer actor keeps to its own pace along its facing (+x here), so it takes a while to get there.
+        stage.Run(1.6f);
 
         Assert.Equal(ActorStateType.Carry, ai.CurrentStateType);
         Assert.True(bomb.isPickUp);
