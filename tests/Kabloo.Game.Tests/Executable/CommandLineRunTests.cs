@@ -9,6 +9,10 @@ public sealed class CommandLineRunTests
         { ["--headless", "--data-dir", "   "], "--data-dir" },
         { ["--screenshot", "", "--frames", "1"], "--screenshot" },
         { ["--headless", "--screenshot", "shot.png"], "--screenshot" },
+        { ["--headless", "--seconds", "5"], "--seconds" },
+        { ["--arena", "--headless", "--seconds", "0"], "--seconds" },
+        { ["--arena", "--headless", "--seconds", "soon"], "--seconds" },
+        { ["--arena", "--demo", "maps"], "--arena" },
     };
 
     [Theory]

@@ -19,17 +19,24 @@ public static class PlayerMarkers
     /// <summary>Just above the grass, so the marker never flickers into it.</summary>
     private const float GroundLift = 0.04f;
 
+    /// <summary>An arrowhead pointing along +x, in (x, z).</summary>
+    private static readonly Vector2[] Chevron =
+    [
+        new(0.2f, 0f), new(-0.06f, 0.26f), new(-0.19f, 0.26f), new(0.06f, 0f), new(-0.19f, -0.26f), new(-0.06f, -0.26f),
+    ];
+
     public static GameObject AddTo(GameObject root)
     {
         var actor = root.GetComponent<PlayerActor>()!;
         actor._LookAtPos = Parts.Child("LookAtPos", root, new Vector3(0f, LookAtHeight, 0f)).Transform;
 
         var sight = Parts.Child("Gunsight", root, new Vector3(0f, GroundLift, 0f));
-        var glow = new Material("Gunsight", Color.Hex("#FFE89A") with { A = 0.8f }) { Unlit = true, Transparent = true, Emissive = Color.Hex("#FFC83D") };
-        var arrow = Shapes.Prism(Chevron, 0.02f);
-        for (var i = 0; i < 3; i++) Parts.Mesh("Arrow_" + i, sight, arrow, new Vector3(0.8f + 0.5f * i, 0f, 0f), glow);
-        var landing = Parts.Mesh(Gunsight.LandingName, sight, Shapes.Torus(0.34f, 0.045f, 24, 6), new Vector3(5f, 0f, 0f), glow);
-        Parts.Mesh("Dot", landing, Shapes.Cylinder(0.08f, 0.02f, 12), Vector3.Zero, glow);
+        // Opaque and unlit: a bright mark that reads on sunlit grass as well as in shade.
+        var glow = Parts.Glow("Gunsight", "#FFF3C4");
+        var arrow = Shapes.Prism(Chevron, 0.03f);
+        for (var i = 0; i < 3; i++) Parts.Mesh("Arrow_" + i, sight, arrow, new Vector3(0.9f + 0.6f * i, 0f, 0f), glow);
+        var landing = Parts.Mesh(Gunsight.LandingName, sight, Shapes.Torus(0.42f, 0.06f, 28, 6), new Vector3(5f, 0f, 0f), glow);
+        Parts.Mesh("Dot", landing, Shapes.Cylinder(0.1f, 0.03f, 12), Vector3.Zero, glow);
         var aim = sight.AddComponent<Gunsight>();
         aim.Landing = landing.Transform;
         sight.SetActive(false);
@@ -38,10 +45,4 @@ public static class PlayerMarkers
         root.AddComponent<PlayerControl>();
         return root;
     }
-
-    /// <summary>An arrowhead pointing along +x, in (x, z).</summary>
-    private static readonly Vector2[] Chevron =
-    [
-        new(0.14f, 0f), new(-0.04f, 0.18f), new(-0.13f, 0.18f), new(0.04f, 0f), new(-0.13f, -0.18f), new(-0.04f, -0.18f),
-    ];
 }

@@ -25,6 +25,12 @@ public sealed class ArenaPilot : Component
     /// <summary>How long the stick rests after a throw.</summary>
     public const float RestSeconds = 0.8f;
 
+    /// <summary>A bomb is carried at least this long, backing off from a target that is too near, as a player would.</summary>
+    public const float MinCarrySeconds = 1f;
+
+    /// <summary>The facing must be this close to the target's direction (a cosine) before the stick is let go.</summary>
+    private const float AimedCosine = 0.97f;
+
     /// <summary>Bombs farther out than this from the centre (in x and z) lie too near the edge to fetch.</summary>
     public static readonly Vector2 SafeHalfExtent = new(8.5f, 5.5f);
 
@@ -38,6 +44,7 @@ public sealed class ArenaPilot : Component
 
     private readonly List<Collider> _found = new();
     private float _rest;
+    private float _carried;
 
     protected override void Update()
     {
@@ -48,20 +55,34 @@ public sealed class ArenaPilot : Component
             Lean(Vector2.Zero);
             return;
         }
-        if (Player.isPickUp) Carry();
-        else if (Player.CurrentStateType is ActorStateType.BlowUp or ActorStateType.Frozen) Lean(Vector2.Zero);
+        if (Player.isPickUp)
+        {
+            Carry();
+            return;
+        }
+        _carried = 0f;
+        if (Player.CurrentStateType is ActorStateType.BlowUp or ActorStateType.Frozen) Lean(Vector2.Zero);
         else Lean(NearestBomb() is { } bomb ? Flat(bomb.Transform.Position - Player.Transform.Position) : Vector2.Zero);
     }
 
     private void Carry()
     {
+        _carried += Time.DeltaTime;
         var to = NearestTarget() is { } target ? target.Transform.Position : Centre?.Position ?? Vector3.Zero;
         var toward = Flat(to - Player!.Transform.Position);
         var bomb = Player.CarryBomb;
         var fuseShort = bomb is not null && bomb._isCountDown && bomb.CountDown < FuseMargin;
         var launch = Player.CarryPos is not null ? Player.CarryPos.LocalPosition.Y : 0f;
         var reach = Gunsight.LandingDistance(Player.throwForce, launch) - ThrowShort;
-        if (toward.Length() < reach || fuseShort)
+        var inReach = toward.Length() < reach;
+        if (inReach && _carried < MinCarrySeconds && !fuseShort)
+        {
+            Lean(-toward);
+            return;
+        }
+        var facing = Flat(Player.Transform.Right);
+        var aimed = toward != Vector2.Zero && Vector2.Dot(Vector2.Normalize(facing), Vector2.Normalize(toward)) > AimedCosine;
+        if ((inReach && aimed) || fuseShort)
         {
             Lean(Vector2.Zero);
             _rest = RestSeconds;
