@@ -187,8 +187,12 @@ public partial class SceneBase
         var pools = PoolManager.Instance;
         for (var i = 0; i < count; i++)
         {
-            pools?.CreatePool(PopupGold.PoolKey, PoolType.Bomm, null)?.GetComponent<PopupGold>()?.Popup(at, i * CoinSpacing);
-            if (countNow) GameArchives.s_currentLevelCollectCoin++;
+            var coin = pools?.CreatePool(PopupGold.PoolKey, PoolType.Bomm, null)?.GetComponent<PopupGold>();
+            coin?.Popup(at, i * CoinSpacing);
+            if (!countNow) continue;
+            // Counted now, so the delayed pick-up of the same coin adds nothing.
+            GameArchives.s_currentLevelCollectCoin++;
+            if (coin is not null) coin.IsCounted = true;
         }
     }
 

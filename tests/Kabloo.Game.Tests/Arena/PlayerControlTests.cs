@@ -157,8 +157,9 @@ public sealed class PlayerControlTests : IDisposable
 
         for (var step = 0; step < 150 && !coin.IsRecycle; step++)
         {
-            var speed = body.Speed;
             _stage.Steps(1);
+            // The take runs after the step's physics, so the speed it saw is the one the step ended with.
+            var speed = body.Speed;
             if (coin.IsRecycle) Assert.True(speed < 0.5f, $"taken at a speed of {speed}");
             else if (speed >= 0.5f && Vector3.Distance(coin.Transform.Position, _player.Transform.Position + new Vector3(0f, 0.5f, 0f)) < 0.6f) flewThroughTheVolume = true;
         }
