@@ -58,6 +58,7 @@ GameContent.Register(host);
 Kabloo.Game.Match.Arena.ArenaMatch? arena = null;
 Action buildScene = refusal is not null ? RefusalScene.Build(refusal)
     : options.Arena ? () => arena = ArenaLaunch.Open(host, options)
+    : options.Autoplay ? () => Kabloo.Game.Match.Headless.AutoplayDriver.Start(host)
     : DemoScreens.StartOf(options);
 if (options.Headless && options.Matches is { } matches && refusal is null)
 {
