@@ -19,7 +19,9 @@ public sealed record CommandLineOptions
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
     /// <summary>Which demo screen the window shows; <see cref="DemoScreens"/> lists them.</summary>
-    public string Demo { get; init; } = DemoScreens.Default;
+    public string? Demo { get; init; }
+    /// <summary>With --headless: matches to play, the player's actor driven by a bot.</summary>
+    public int? Matches { get; init; }
     /// <summary>The arena the maps demo shows ("Map_03"); none shows every arena in turn. With --arena, the test arena's map.</summary>
     public string? Map { get; init; }
     /// <summary>The screen "--demo panels" shows, by its resource name (WinPanel, HomePanel_CN, loading…).</summary>
@@ -32,7 +34,8 @@ public sealed record CommandLineOptions
         "BossStartPanel", "GoldBoxStartPanel", "BossOverPanel", "GoldBoxOverPanel", "loading",
         "LevelUpGiftPanel", "GiftPanel",
     ];
-
+    /// <summary>In the window, the same bot as the headless matches presses the buttons and plays.</summary>
+    public bool Autoplay { get; init; }
     /// <summary>Open the test arena instead of a demo screen.</summary>
     public bool Arena { get; init; }
     /// <summary>Seconds of game time a headless arena runs for.</summary>
@@ -58,7 +61,10 @@ public sealed record CommandLineOptions
           --fullscreen        start in fullscreen (F11 toggles it)
           --screenshot PATH   write a PNG of the last frame to PATH, then exit (needs the window)
           --frames N          run N frames, then exit
-          --demo NAME         show a demo screen (scene by default):
+          --matches N         with --headless: play N matches, a bot at the joystick, one line each
+          --autoplay          in the window, the bot of --matches plays the game (with --frames and
+                              --screenshot, a picture of a running match)
+          --demo NAME         show a demo screen instead of the game:
         {DemoScreens.HelpLines("                        ")}
           --map KEY           with --demo maps: show only this arena (Map_00 … Map_06, Map_00_CN);
                               with --arena: play on it (Map_01 by default)
@@ -134,6 +140,18 @@ public sealed record CommandLineOptions
                     }
                     options = options with { Demo = demo };
                     break;
+                case "--matches":
+                    if (!TryValue(args, ref i, out var matchesText, out error)) return false;
+                    if (!int.TryParse(matchesText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var matches) || matches < 1)
+                    {
+                        error = $"--matches needs a whole number of at least 1, not \"{matchesText}\".";
+                        return false;
+                    }
+                    options = options with { Matches = matches };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
                 case "--arena":
                     options = options with { Arena = true };
                     break;
@@ -192,7 +210,7 @@ public sealed record CommandLineOptions
             error = "--map chooses the arena of --demo maps or --arena; add one of them.";
             return false;
         }
-        if (options.Arena && options.Demo != DemoScreens.Default)
+        if (options.Arena && options.Demo is not null)
         {
             error = "--arena and --demo each choose what the window shows; pick one.";
             return false;
@@ -205,6 +223,16 @@ public sealed record CommandLineOptions
         if ((options.Demo == "panels") != (options.Panel is not null))
         {
             error = "--demo panels needs --panel NAME, and --panel goes with --demo panels.";
+            return false;
+        }
+        if (options.Matches is not null && (!options.Headless || options.Demo is not null || options.Arena))
+        {
+            error = "--matches plays the game without a window; use it with --headless and without --demo or --arena.";
+            return false;
+        }
+        if (options.Autoplay && (options.Headless || options.Demo is not null || options.Arena))
+        {
+            error = "--autoplay lets the bot play the game in the window; use it without --headless, --demo or --arena.";
             return false;
         }
         if (options.Headless && options.ScreenshotPath is not null)

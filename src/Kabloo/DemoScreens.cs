@@ -16,7 +16,7 @@ public static class DemoScreens
         ("camera", "the match camera, blob shadows and the joystick", _ => CameraDemoScene.Build),
         ("effects", "every blast and effect going off in turn", _ => EffectsDemoScene.Build),
         ("maps", "an arena under the match camera (--map KEY), or every arena in turn", o => MapsDemoScene.Build(o.Map)),
-        ("panels", "one screen around a match, named by --panel", o => PanelsDemoScene.Build(o.Panel!)),
+        ("panels", "one screen around a match over the sky (--panel NAME)", o => PanelsDemoScene.Build(o.Panel!)),
         ("gashapon", "the gashapon machine drawing on a sample archive", _ => GashaponDemoScene.Build),
         ("signin", "the daily sign-in on a sample archive, day 1 then day 4", _ => SignInDemoScene.Build),
         ("characters", "the twelve character bodies, some recoloured, idling, running, carrying and cheering", _ => CharactersDemoScene.Build),
@@ -27,6 +27,10 @@ public static class DemoScreens
     /// <summary>The builder of the screen the options name; the default screen for an unknown name.</summary>
     public static Action BuilderOf(CommandLineOptions options) =>
         (Array.Find(Screens, s => s.Name == options.Demo).Build ?? (_ => DemoScene.Build))(options);
+
+    /// <summary>What the run shows: the demo screen asked for, else the game itself.</summary>
+    public static Action StartOf(CommandLineOptions options) =>
+        options.Demo is null ? () => Kabloo.Game.Match.GameApplication.Launch() : BuilderOf(options);
 
     /// <summary>"scene, ui, … or camera", for messages.</summary>
     public static string NameList => string.Join(", ", Array.ConvertAll(Screens[..^1], s => s.Name)) + " or " + Screens[^1].Name;

@@ -28,9 +28,11 @@ if (!options.Headless && !Display.IsAvailable(Environment.GetEnvironmentVariable
     return 1;
 }
 
-// The sample archives of the panel demos write names, experience and coins: they get a folder of their own unless one is named.
-var dataFolder = options.Demo is "panels" or "gashapon" or "signin" && options.DataDirectory is null
-    ? Directory.CreateTempSubdirectory("kabloo-demo-").FullName
+// The sample archives of the panel demos and the bot's matches write a name, experience and coins: they get a fresh
+// folder of their own unless one is named, so the player's save is untouched and a seed replays the same matches.
+var throwaway = options.Demo is "panels" or "gashapon" or "signin" || options.Matches is not null || options.Autoplay;
+var dataFolder = throwaway && options.DataDirectory is null
+    ? Directory.CreateTempSubdirectory(options.Demo is null ? "kabloo-bot-" : "kabloo-demo-").FullName
     : DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
 if (!DataFolder.TryCreate(dataFolder, out var dataFolderProblem))
 {
@@ -56,7 +58,21 @@ GameContent.Register(host);
 Kabloo.Game.Match.Arena.ArenaMatch? arena = null;
 Action buildScene = refusal is not null ? RefusalScene.Build(refusal)
     : options.Arena ? () => arena = ArenaLaunch.Open(host, options)
-    : DemoScreens.BuilderOf(options);
+    : options.Autoplay ? () => Kabloo.Game.Match.Headless.AutoplayDriver.Start(host)
+    : DemoScreens.StartOf(options);
+if (options.Headless && options.Matches is { } matches && refusal is null)
+{
+    bool allGood;
+    using (host)
+    {
+        var run = new Kabloo.Game.Match.Headless.HeadlessMatches(host);
+        run.Play(matches, record => Console.WriteLine(record));
+        Console.WriteLine(run.Summary());
+        allGood = run.AllGood;
+    }
+    SavedGame.Detach();
+    return allGood ? 0 : 1;
+}
 if (options.Headless)
 {
     using (host)

@@ -9,6 +9,12 @@ public static class Screen
 
     public static bool IsFullscreen { get; internal set; }
 
+    /// <summary>
+    /// Frames per second the window is held to; 0 or less leaves the pace to the display's refresh. A headless run
+    /// steps its own frames and ignores it.
+    /// </summary>
+    public static int TargetFrameRate { get; set; }
+
     /// <summary>Set by the window when it opens or is resized; headless runs may set it to fake another display.</summary>
     public static void SetSize(int width, int height)
     {

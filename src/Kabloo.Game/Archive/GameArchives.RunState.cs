@@ -80,6 +80,9 @@ public sealed partial class GameArchives
 
     public static bool IsLogingGameCenter { get; set; }
 
+    /// <summary>The leaderboard rows loaded during the match, which the end panels show.</summary>
+    public static List<UI.Results.WinPanel.RankData> mLis_RankDatas { get; } = [];
+
     /// <summary>The platform leaderboard, once the player is signed in; none before.</summary>
     public static Leaderboard? gc_highscores { get; set; }
 }

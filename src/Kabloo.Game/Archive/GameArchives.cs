@@ -91,5 +91,6 @@ public sealed partial class GameArchives
         GameCenterFormattedValue = "0";
         IsLogingGameCenter = false;
         gc_highscores = null;
+        mLis_RankDatas.Clear();
     }
 }

@@ -30,6 +30,9 @@ public sealed class PopupGold : Component
     public Vector3 throwForce = new(3f, 4f, 0f);
     [NotCopied] public bool IsRecycle;
 
+    /// <summary>The match counted this coin when it popped (the boss's gold), so taking it adds nothing more.</summary>
+    [NotCopied] public bool IsCounted;
+
     /// <summary>The coin is flying to <see cref="ToPoint"/>, the player's actor, after a win.</summary>
     [NotCopied] public bool IsMoveToPoint;
     [NotCopied] public Transform? ToPoint;
@@ -56,6 +59,7 @@ public sealed class PopupGold : Component
         // A pooled coin comes back for many pops; the list holds it once, so a win never counts it twice.
         if (!Lis_PopupGold.Contains(this)) Lis_PopupGold.Add(this);
         IsRecycle = false;
+        IsCounted = false;
         IsMoveToPoint = false;
         if (_rigidbody is not null) _rigidbody.UseGravity = true;
         if (_collider is not null) _collider.Enabled = true;
@@ -69,6 +73,7 @@ public sealed class PopupGold : Component
     /// <summary>Pops the coin and collects it for the player after <paramref name="delyTime"/> seconds; a coin already taken stays taken.</summary>
     public void Popup(Vector3 startPos, float delyTime)
     {
+        IsCounted = false;
         IsMoveToPoint = false;
         if (_rigidbody is not null) _rigidbody.UseGravity = true;
         Transform.SetParent(null);
@@ -81,7 +86,8 @@ public sealed class PopupGold : Component
     public bool PickupGold()
     {
         if (IsRecycle || !IsGrounded()) return false;
-        GameArchives.s_currentLevelCollectCoin++;
+        if (!IsCounted) GameArchives.s_currentLevelCollectCoin++;
+        IsCounted = false;
         SampleSound2D.Play3DEffect(GameObject, "gold");
         PlayEffect();
         Tweens.Kill(GameObject);

@@ -6,6 +6,7 @@ using Kabloo.Game.Content.Effects;
 using Kabloo.Game.Content.Maps;
 using Kabloo.Game.Content.Panels;
 using Kabloo.Game.Content.Pickups;
+using Kabloo.Game.Content.Scenes;
 using Kabloo.Game.Content.Sounds;
 using Kabloo.Game.Content.Sprites;
 using Kabloo.Game.Content.Widgets;
@@ -13,7 +14,7 @@ using Kabloo.Game.Framework.Audio;
 
 namespace Kabloo.Game.Content;
 
-/// <summary>Makes the game's content reachable by path: its sounds, atlases, flags, panels, widget animations, actors, bombs, coins, effects and maps with their volumes' behaviour (each built on first use).</summary>
+/// <summary>Makes the game's content reachable by path: its sounds, atlases, flags, panels, widget animations, actors, bombs, coins, effects and maps with their volumes' behaviour (each built on first use), and the match scene.</summary>
 public static class GameContent
 {
     public static void Register(EngineHost host)
@@ -29,6 +30,7 @@ public static class GameContent
         EffectContent.Register(host.Resources);
         MapVolumeBehaviour.Install();
         MapBuilder.Register(host.Resources);
+        GameSceneContent.Register(host);
         Sound2DKey2AudioProxy.Install();
     }
 }

@@ -11,6 +11,10 @@ public partial class SceneBase
     public const float SpawnPeriod = 0.5f;
     public const float FirstSpawnDelay = 2f;
 
+    /// <summary>Regular bombs made and gone off this match, for the match's report.</summary>
+    public int BombsSpawned;
+    public int BombsExploded;
+
     /// <summary>Raised for every regular bomb taken into the match, once its own callbacks are set.</summary>
     public event Action<Bomm>? BombCreated;
 
@@ -44,6 +48,7 @@ public partial class SceneBase
         if (bombIndex >= setting.MaxBombIndex) return;
         CreateBomm(DrawBombName(GameRandom.Range(0, 100), setting), false);
         bombIndex++;
+        BombsSpawned++;
     }
 
     /// <summary>The bomb a draw <paramref name="r"/> of 0 to 99 gives under the mix's thresholds.</summary>
@@ -74,7 +79,11 @@ public partial class SceneBase
         return bomb;
     }
 
-    public void OnBombExplode() => bombIndex--;
+    public void OnBombExplode()
+    {
+        bombIndex--;
+        BombsExploded++;
+    }
 
     /// <summary>Scores a bomb hit credited to actor <paramref name="uid"/>: at once for its score, and for the player's shown score when the marker lands.</summary>
     public void BombHitForPlayer(bool isNow, int uid)

@@ -146,8 +146,6 @@ public sealed class PlayerControlTests : IDisposable
     [Fact]
     public void MovingCoinsCannotBeTakenAndSettledOnesCountOnce()
     {
-        // A coin standing on its edge rests about 0.2 above the ground; one step of a fall adds under 0.1.
-        const float LandingHeight = 0.3f;
         _stage.Run(0.5f);
         var coin = PoolManager.Instance!.CreatePool(PopupGold.PoolKey, PoolType.Bomm, null)!.GetComponent<PopupGold>()!;
         var body = coin.GetComponent<Kabloo.Engine.Physics.Rigidbody>()!;
@@ -159,12 +157,10 @@ public sealed class PlayerControlTests : IDisposable
 
         for (var step = 0; step < 150 && !coin.IsRecycle; step++)
         {
-            var speed = body.Speed;
-            var height = coin.Transform.Position.Y - _player.Transform.Position.Y;
             _stage.Steps(1);
-            // Taken only at rest: either it was already slow, or this is the step it landed in (a falling coin
-            // stops on the ground within one step, so its speed before that step is still its falling speed).
-            if (coin.IsRecycle) Assert.True(speed < 0.5f || height < LandingHeight, $"taken at a speed of {speed}, {height} above the player's feet");
+            // The take runs after the step's physics, so the speed it saw is the one the step ended with.
+            var speed = body.Speed;
+            if (coin.IsRecycle) Assert.True(speed < 0.5f, $"taken at a speed of {speed}");
             else if (speed >= 0.5f && Vector3.Distance(coin.Transform.Position, _player.Transform.Position + new Vector3(0f, 0.5f, 0f)) < 0.6f) flewThroughTheVolume = true;
         }
 

@@ -12,5 +12,9 @@ internal sealed class RecordingArenaApplication : GameApplication, IBulletTime
 
     public override void TapticImpact(TapticImpactType type) => Haptics.Add(type);
 
+    public int HeavyBulletTimes { get; private set; }
+
     public void BulletTime() => BulletTimes++;
+
+    public void BulletTimeHeavy() => HeavyBulletTimes++;
 }

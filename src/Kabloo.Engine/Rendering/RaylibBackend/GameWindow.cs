@@ -46,6 +46,7 @@ public static unsafe class GameWindow
     private static void Loop(EngineHost host, WindowOptions options)
     {
         var frame = 0;
+        var frameLimit = -1;
         var sky = RaylibRenderBackend.ToRaylib(RenderWorld.For(host).Settings.SkyTop);
         while (!Raylib.WindowShouldClose())
         {
@@ -54,6 +55,11 @@ public static unsafe class GameWindow
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.SetFocus(Raylib.IsWindowFocused());
             host.SetPaused(Raylib.IsWindowMinimized());
+            if (Screen.TargetFrameRate != frameLimit)
+            {
+                frameLimit = Screen.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(frameLimit, 0));
+            }
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(sky);

@@ -18,7 +18,7 @@ public sealed class ArenaMatch : Component
     public CameraMove? sCameraMove;
     public ShakeObj? sShakeObj;
     public readonly List<Actor> Actors = new();
-    public readonly ArenaSummary Report = new();
+    public readonly ArenaLog Report = new();
 
     private float _startedAt;
 

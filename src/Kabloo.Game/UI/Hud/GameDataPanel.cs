@@ -16,7 +16,7 @@ namespace Kabloo.Game.UI.Hud;
 /// where actors fell, and in timed matches the seconds left with a draining bar. The KO markers and the skip button
 /// are in the KoMarkers part.
 /// </summary>
-public sealed partial class GameDataPanel : EffectWidget
+public sealed partial class GameDataPanel : EffectWidget, Match.IScoreDisplay
 {
     /// <summary>Seconds left at which the time bar turns to its warning fill.</summary>
     public const int WarningSeconds = 5;

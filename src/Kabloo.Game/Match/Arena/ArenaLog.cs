@@ -4,7 +4,7 @@ using System.Text;
 namespace Kabloo.Game.Match.Arena;
 
 /// <summary>What happened in a test arena: the bombs, the hits, the deaths with their times, the coins.</summary>
-public sealed class ArenaSummary
+public sealed class ArenaLog
 {
     private readonly List<string> _deaths = new();
 
