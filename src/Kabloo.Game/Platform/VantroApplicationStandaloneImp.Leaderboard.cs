@@ -1,6 +1,7 @@
 using Kabloo.Engine.Services;
 using Kabloo.Game.Archive;
 using Kabloo.Game.Data;
+using Kabloo.Game.UI.Leaderboard;
 
 namespace Kabloo.Game.Platform;
 
@@ -22,6 +23,13 @@ public partial class VantroApplicationStandaloneImp
         Social.SeedLeaderboard(GameArchives.LeaderboardId, VirtualPlayers());
         SignInLocalPlayer();
         ReportScoreToLeaderboard(GameArchives.PlayerExp, GameArchives.LeaderboardId);
+    }
+
+    /// <summary>Shows the local board in the game's own panel; false while the player is signed out.</summary>
+    public override bool ShowLeaderboard()
+    {
+        if (!base.ShowLeaderboard()) return false;
+        return LeaderboardPanel.Open() is not null;
     }
 
     private static List<LeaderboardSeed> VirtualPlayers()
