@@ -30,6 +30,7 @@ public sealed record CommandLineOptions
     [
         "HomePanel", "HomePanel_CN", "WinPanel", "LosePanel", "ResurrectionPanel",
         "BossStartPanel", "GoldBoxStartPanel", "BossOverPanel", "GoldBoxOverPanel", "loading",
+        "LevelPanel", "LeaderboardPanel", "ProbationPanel",
     ];
 
     /// <summary>Open the test arena instead of a demo screen.</summary>
@@ -63,7 +64,8 @@ public sealed record CommandLineOptions
                               with --arena: play on it (Map_01 by default)
           --panel NAME        with --demo panels: the screen to show (HomePanel, HomePanel_CN,
                               WinPanel, LosePanel, ResurrectionPanel, BossStartPanel,
-                              GoldBoxStartPanel, BossOverPanel, GoldBoxOverPanel or loading)
+                              GoldBoxStartPanel, BossOverPanel, GoldBoxOverPanel, loading,
+                              LevelPanel, LeaderboardPanel or ProbationPanel)
           --arena             the test arena: steer with the mouse, arrows, WASD (not with --dev) or a pad
                               among standing computer actors while bombs drop; with --headless or --frames a
                               stand-in player steers

@@ -7,7 +7,10 @@ using Kabloo.Game.Content.Panels;
 using Kabloo.Game.Data;
 using Kabloo.Game.Platform;
 using Kabloo.Game.UI.Framework;
+using Kabloo.Game.Match;
 using Kabloo.Game.UI.Home;
+using Kabloo.Game.UI.Levels;
+using Kabloo.Game.UI.Probation;
 using Kabloo.Game.UI.MatchFlow;
 using Kabloo.Game.UI.Results;
 
@@ -69,6 +72,16 @@ public static class PanelsDemoScene
                     r.ED_OnClickAds += () => Log.Info("demo: revived");
                     r.ED_OnClickOver += () => Log.Info("demo: gave up");
                 });
+                break;
+            case "LevelPanel":
+                PanelManager.Create<LevelPanel>(LevelPanel.Path, canvas, null, PanelManager.CloseType.FadeIn, 0.9f);
+                break;
+            case "LeaderboardPanel":
+                GameApplication.Instance.LoginLeaderboard();
+                GameApplication.Instance.ShowLeaderboard();
+                break;
+            case "ProbationPanel":
+                PanelManager.Create<ProbationPanel>(ProbationPanel.Path, canvas);
                 break;
             case "loading":
                 LoadingOverlay.Open(canvas, () => Log.Info("demo: ShowAd"), () => Log.Info("demo: GoToNextScene"));
