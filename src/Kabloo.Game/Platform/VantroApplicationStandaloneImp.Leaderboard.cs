@@ -1,3 +1,4 @@
+using Kabloo.Engine.Diagnostics;
 using Kabloo.Engine.Services;
 using Kabloo.Game.Archive;
 using Kabloo.Game.Data;
@@ -29,7 +30,8 @@ public partial class VantroApplicationStandaloneImp
     public override bool ShowLeaderboard()
     {
         if (!base.ShowLeaderboard()) return false;
-        return LeaderboardPanel.Open() is not null;
+        if (LeaderboardPanel.Open() is null) Log.Warning("The leaderboard was asked for, but the scene has no \"Canvas\" to show it on.");
+        return true;
     }
 
     private static List<LeaderboardSeed> VirtualPlayers()
