@@ -32,7 +32,7 @@ public sealed record CommandLineOptions
     [
         "HomePanel", "HomePanel_CN", "WinPanel", "LosePanel", "ResurrectionPanel",
         "BossStartPanel", "GoldBoxStartPanel", "BossOverPanel", "GoldBoxOverPanel", "loading",
-        "LevelUpGiftPanel", "GiftPanel",
+        "LevelUpGiftPanel", "GiftPanel", "LevelPanel", "LeaderboardPanel", "ProbationPanel",
     ];
     /// <summary>In the window, the same bot as the headless matches presses the buttons and plays.</summary>
     public bool Autoplay { get; init; }
@@ -71,7 +71,8 @@ public sealed record CommandLineOptions
           --panel NAME        with --demo panels: the screen to show (HomePanel, HomePanel_CN,
                               WinPanel, LosePanel, ResurrectionPanel, BossStartPanel,
                               GoldBoxStartPanel, BossOverPanel, GoldBoxOverPanel, loading,
-                              LevelUpGiftPanel or GiftPanel)
+                              LevelUpGiftPanel, GiftPanel, LevelPanel, LeaderboardPanel or
+                              ProbationPanel)
           --arena             the test arena: steer with the mouse, arrows, WASD (not with --dev) or a pad
                               among standing computer actors while bombs drop; with --headless or --frames a
                               stand-in player steers

@@ -9,7 +9,10 @@ using Kabloo.Game.Data;
 using Kabloo.Game.Platform;
 using Kabloo.Game.UI.Framework;
 using Kabloo.Game.UI.Gifts;
+using Kabloo.Game.Match;
 using Kabloo.Game.UI.Home;
+using Kabloo.Game.UI.Levels;
+using Kabloo.Game.UI.Probation;
 using Kabloo.Game.UI.MatchFlow;
 using Kabloo.Game.UI.Results;
 
@@ -81,6 +84,16 @@ public static class PanelsDemoScene
             case "GiftPanel":
                 TopCounter(canvas!);
                 PanelManager.Create<GiftPanel>(GiftPanel.Path, canvas, g => g.lotteryResultString = "coin_150_2", PanelManager.CloseType.FadeIn);
+                break;
+            case "LevelPanel":
+                PanelManager.Create<LevelPanel>(LevelPanel.Path, canvas, null, PanelManager.CloseType.FadeIn, 0.9f);
+                break;
+            case "LeaderboardPanel":
+                GameApplication.Instance.LoginLeaderboard();
+                GameApplication.Instance.ShowLeaderboard();
+                break;
+            case "ProbationPanel":
+                PanelManager.Create<ProbationPanel>(ProbationPanel.Path, canvas);
                 break;
             case "loading":
                 LoadingOverlay.Open(canvas, () => Log.Info("demo: ShowAd"), () => Log.Info("demo: GoToNextScene"));

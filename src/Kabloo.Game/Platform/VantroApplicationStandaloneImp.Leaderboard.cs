@@ -1,6 +1,8 @@
+using Kabloo.Engine.Diagnostics;
 using Kabloo.Engine.Services;
 using Kabloo.Game.Archive;
 using Kabloo.Game.Data;
+using Kabloo.Game.UI.Leaderboard;
 
 namespace Kabloo.Game.Platform;
 
@@ -22,6 +24,14 @@ public partial class VantroApplicationStandaloneImp
         Social.SeedLeaderboard(GameArchives.LeaderboardId, VirtualPlayers());
         SignInLocalPlayer();
         ReportScoreToLeaderboard(GameArchives.PlayerExp, GameArchives.LeaderboardId);
+    }
+
+    /// <summary>Shows the local board in the game's own panel; false while the player is signed out.</summary>
+    public override bool ShowLeaderboard()
+    {
+        if (!base.ShowLeaderboard()) return false;
+        if (LeaderboardPanel.Open() is null) Log.Warning("The leaderboard was asked for, but the scene has no \"Canvas\" to show it on.");
+        return true;
     }
 
     private static List<LeaderboardSeed> VirtualPlayers()

@@ -38,12 +38,14 @@ public static class HomePanelPrefab
         Colours(root);
         StartButtons(root, type);
         Schedule(root, type);
+        HomeMenuPrefab.Build(root, type);
         Settings(root, type);
         var intro = new AnimationClip("home_in", 0.6f)
             .Scale("sp_player", PanelKit.PopKeys(0f, 1f, 1.08f))
             .Scale("schedule", [(0f, Vector3.Zero), .. PanelKit.PopKeys(0.15f, 1f, 1.08f)])
             .Scale("Color", [(0f, Vector3.Zero), .. PanelKit.PopKeys(0.2f, 1f, 1.08f)])
             .Scale("logo", PanelKit.PopKeys(0.1f, 1f, 1.15f))
+            .Scale("menu", [(0f, Vector3.Zero), .. PanelKit.PopKeys(0.25f, 1f, 1.08f)])
             .Scale("bottom", [(0f, Vector3.Zero), .. PanelKit.PopKeys(0.3f, 1f, 1.15f)]);
         PanelKit.Animate(root.GameObject, "HomePanel", ("home_in", intro));
         return root.GameObject;
@@ -64,7 +66,9 @@ public static class HomePanelPrefab
     {
         var card = PanelKit.Rect(root, "sp_player", TopLeft, new Vector2(20f, -18f), new Vector2(400f, 136f), pivot: TopLeft);
         PanelKit.Picture(card, "card");
-        PanelKit.Picture(PanelKit.Centred(card, "levelicon", new Vector2(-138f, 4f), new Vector2(100f, 100f)), "level_1").PreserveAspect = true;
+        var level = PanelButtons.Make(card, "sp_level", new Vector2(0.5f), new Vector2(-138f, 4f), new Vector2(100f, 100f), "round");
+        level.TargetGraphic!.Color = Palette.White.WithAlpha(0f);
+        PanelKit.Picture(PanelKit.Centred((RectTransform)level.Transform, "levelicon", Vector2.Zero, new Vector2(100f, 100f)), "level_1").PreserveAspect = true;
 
         var field = PanelKit.Centred(card, "input_name", new Vector2(50f, 28f), new Vector2(260f, 52f));
         PanelKit.Picture(field, "row_back", catchesPointer: true);
@@ -180,12 +184,19 @@ public static class HomePanelPrefab
         catcher.GameObject.SetActive(false);
 
         PanelButtons.Make(root, "btn_setting", TopRight, new Vector2(-64f, -62f), new Vector2(88f, 88f), "gear");
-        var box = PanelKit.Rect(root, "Settine", TopRight, new Vector2(-20f, -112f), new Vector2(330f, 150f), pivot: TopRight);
+        var box = PanelKit.Rect(root, "Settine", TopRight, new Vector2(-20f, -112f), new Vector2(330f, 176f), pivot: TopRight);
         PanelKit.Picture(box, "card");
-        PanelKit.Words(PanelKit.Centred(box, "@1017", new Vector2(0f, 48f), new Vector2(300f, 36f)), "", (int)(26 * type));
+        PanelKit.Words(PanelKit.Centred(box, "@1017", new Vector2(0f, 62f), new Vector2(300f, 36f)), "", (int)(26 * type));
         var toggles = new[] { "btn_music", "btn_sound", "btn_vibrate" };
+        var labels = new[] { ("@1018", "Music"), ("@1019", "Sound"), ("@1020", "Vibration") };
         for (var i = 0; i < toggles.Length; i++)
-            PanelButtons.Make(box, toggles[i], new Vector2(0.5f), new Vector2(-100f + i * 100f, -16f), new Vector2(84f, 84f), "Btn_music_on");
+        {
+            var toggle = PanelButtons.Make(box, toggles[i], new Vector2(0.5f), new Vector2(-100f + i * 100f, -6f), new Vector2(76f, 76f), "Btn_music_on");
+            var label = PanelKit.Words(PanelKit.Centred((RectTransform)toggle.Transform, labels[i].Item1, new Vector2(0f, -52f), new Vector2(96f, 26f)), labels[i].Item2, (int)(19 * type));
+            label.BestFit = true;
+            label.MinSize = 11;
+            label.MaxSize = (int)(19 * type);
+        }
         box.GameObject.SetActive(false);
     }
 }

@@ -30,5 +30,8 @@ public static class PanelPrefabs
         resources.RegisterPrefab(UI.Gifts.GemFlyPanel.Path, GemFlyPanelPrefab.Build);
         resources.RegisterPrefab(UI.Gifts.LevelUpGiftPanel.Path, LevelUpGiftPanelPrefab.Build);
         resources.RegisterPrefab(UI.SignIn.SignInPanel.Path, SignInPanelPrefab.Build);
+        resources.RegisterPrefab(UI.Levels.LevelPanel.Path, LevelPanelPrefab.Build);
+        resources.RegisterPrefab(UI.Probation.ProbationPanel.Path, ProbationPanelPrefab.Build);
+        resources.RegisterPrefab(UI.Leaderboard.LeaderboardPanel.Path, LeaderboardPanelPrefab.Build);
     }
 }

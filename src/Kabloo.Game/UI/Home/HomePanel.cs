@@ -77,6 +77,7 @@ public sealed partial class HomePanel : EffectWidget
         ShowExperience();
         FindColours();
         InitSetting();
+        FindMenu();
     }
 
     protected override void SuperOnStart()
@@ -84,6 +85,8 @@ public sealed partial class HomePanel : EffectWidget
         ShowSchedule();
         OnNameChanged(GameArchives.PlayerName);
         OnClickSelectColor(GameArchives.PlayerColor);
+        OfferProbation();
+        CheckGashaponNew();
     }
 
     /// <summary>

@@ -114,6 +114,7 @@ public sealed class ResurrectionAndHomeTests : ScreenFixture
     [InlineData("", null)]
     [InlineData("Bombardier Supreme!", "Bombardier Supr")]
     [InlineData("Kim", "Kim")]
+    [InlineData("Twenty characters ok", "Twenty characte")]
     public void TheNameTypedIsStoredShortenedOrMadeUpWhenCleared(string typed, string? stored)
     {
         var panel = Home();
