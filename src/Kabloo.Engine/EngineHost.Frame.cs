@@ -78,6 +78,8 @@ public sealed partial class EngineHost
     public void RunFrame(float deltaSeconds)
     {
         Time.BeginFrame(deltaSeconds);
+        // Answers posted from other threads (native code) run first, on this thread.
+        PostedMessages.DeliverPosted();
         RunSystems(FrameStage.Input);
         Updates.RunPendingStarts();
         RunFixedSteps();

@@ -46,6 +46,9 @@ public sealed partial class EngineHost : IDisposable
 
     internal Destroyer Destroyer { get; }
 
+    /// <summary>Messages posted from any thread, delivered at the start of a frame.</summary>
+    internal MessageQueue PostedMessages { get; } = new();
+
     /// <summary>True while prefab templates are being built: new objects then live outside every scene.</summary>
     internal bool BuildingTemplates { get; set; }
 

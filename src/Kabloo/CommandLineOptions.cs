@@ -55,7 +55,7 @@ public sealed record CommandLineOptions
           --seed N            seed every random draw of the game with N (reproducible matches)
           --lang NAME         play in another language (English, ChineseSimplified, ...)
           --verbose           write informational log lines too
-          --dev               developer keys: F5 reloads the scene
+          --dev               developer keys: F5 reloads the scene, F1 shows the service console
           --headless          run without a window
           --size WxH          open the window at W × H pixels (default 1280x720)
           --fullscreen        start in fullscreen (F11 toggles it)

@@ -33,4 +33,17 @@ public static class DataFolder
             return false;
         }
     }
+
+    /// <summary>Removes a scratch data folder made for one run; a folder that will not go is left for the system to clear.</summary>
+    public static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The scratch data folder \"{folder}\" could not be removed: {e.Message}");
+        }
+    }
 }

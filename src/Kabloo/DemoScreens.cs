@@ -19,6 +19,7 @@ public static class DemoScreens
         ("panels", "one screen around a match over the sky (--panel NAME)", o => PanelsDemoScene.Build(o.Panel!)),
         ("gashapon", "the gashapon machine drawing on a sample archive", _ => GashaponDemoScene.Build),
         ("signin", "the daily sign-in on a sample archive, day 1 then day 4", _ => SignInDemoScene.Build),
+        ("console", "the service test console over the island, a few services called", _ => ConsoleDemoScene.Build),
         ("characters", "the twelve character bodies, some recoloured, idling, running, carrying and cheering", _ => CharactersDemoScene.Build),
     ];
 

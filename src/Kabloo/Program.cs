@@ -28,12 +28,13 @@ if (!options.Headless && !Display.IsAvailable(Environment.GetEnvironmentVariable
     return 1;
 }
 
-// The sample archives of the panel demos and the bot's matches write a name, experience and coins: they get a fresh
-// folder of their own unless one is named, so the player's save is untouched and a seed replays the same matches.
-var throwaway = options.Demo is "panels" or "gashapon" or "signin" || options.Matches is not null || options.Autoplay;
-var dataFolder = throwaway && options.DataDirectory is null
+// Demo screens and the bot's matches write names, experience and coins: they get a fresh folder of their own unless
+// one is named, so the player's save is untouched and a seed replays the same matches. It goes when the run ends.
+var throwaway = (options.Demo is not null || options.Matches is not null || options.Autoplay) && options.DataDirectory is null;
+var dataFolder = throwaway
     ? Directory.CreateTempSubdirectory(options.Demo is null ? "kabloo-bot-" : "kabloo-demo-").FullName
     : DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+if (throwaway) AppDomain.CurrentDomain.ProcessExit += (_, _) => DataFolder.TryDelete(dataFolder);
 if (!DataFolder.TryCreate(dataFolder, out var dataFolderProblem))
 {
     Console.Error.WriteLine(dataFolderProblem);

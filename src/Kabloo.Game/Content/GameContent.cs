@@ -26,6 +26,7 @@ public static class GameContent
         BombPrefabs.Register(host.Resources);
         GoldPrefab.Register(host.Resources);
         PanelPrefabs.Register(host.Resources);
+        ServiceConsole.ServiceTestConsolePrefab.Register(host.Resources);
         StarAnimations.Register(host.Resources);
         EffectContent.Register(host.Resources);
         MapVolumeBehaviour.Install();
