@@ -27,6 +27,7 @@ public sealed class WebRequest : Wait
     private readonly long _maxBytes;
     private byte[]? _bytes;
     private string? _error;
+    private bool _tooLarge;
     private volatile bool _done;
 
     private WebRequest(string url, long maxBytes)
@@ -42,6 +43,9 @@ public sealed class WebRequest : Wait
 
     /// <summary>Why the request failed, or null after a success (and while it runs).</summary>
     public string? Error => _done ? _error : null;
+
+    /// <summary>True when the request failed because the body was larger than its limit.</summary>
+    public bool ExceededLimit => _done && _tooLarge;
 
     /// <summary>The body after a success; empty otherwise.</summary>
     public byte[] Bytes => _done && _bytes is { } bytes ? bytes : [];
@@ -102,7 +106,11 @@ public sealed class WebRequest : Wait
         return copy.ToArray();
     }
 
-    private string TooLarge() => $"the answer is larger than {_maxBytes} bytes";
+    private string TooLarge()
+    {
+        _tooLarge = true;
+        return $"the answer is larger than {_maxBytes} bytes";
+    }
 
     private void Finish(byte[]? bytes, string? error)
     {
