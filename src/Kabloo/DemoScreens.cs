@@ -19,6 +19,7 @@ public static class DemoScreens
         ("panels", "one screen around a match, named by --panel", o => PanelsDemoScene.Build(o.Panel!)),
         ("gashapon", "the gashapon machine drawing on a sample archive", _ => GashaponDemoScene.Build),
         ("signin", "the daily sign-in on a sample archive, day 1 then day 4", _ => SignInDemoScene.Build),
+        ("moregames", "the cross-promotion card, its GIF served by a local web server in this process", _ => MoreGamesDemoScene.Build),
         ("characters", "the twelve character bodies, some recoloured, idling, running, carrying and cheering", _ => CharactersDemoScene.Build),
     ];
 
