@@ -31,6 +31,12 @@ public sealed class Texture
 
     internal int GpuSlot { get; set; } = -1;
 
+    /// <summary>Bumped by <see cref="MarkPixelsChanged"/>; the graphics card's copy is refreshed when it differs.</summary>
+    internal int Revision { get; private set; }
+
+    /// <summary>Says that <see cref="Pixels"/> were rewritten in place (an animation's next frame), so the next draw uploads them again.</summary>
+    public void MarkPixelsChanged() => Revision++;
+
     /// <summary>A white disc fading to transparent at its rim: blob shadows and round particles.</summary>
     public static Texture SoftDisc => _softDisc ??= RadialFalloff(64, 0.35f);
 

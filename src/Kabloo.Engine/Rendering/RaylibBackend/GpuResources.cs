@@ -10,6 +10,7 @@ internal sealed unsafe class GpuResources : IDisposable
     private readonly List<MeshSection> _sections = new();
     private readonly List<Texture2D> _textures = new();
     private readonly List<Texture> _textureOwners = new();
+    private readonly List<int> _textureRevisions = new();
 
     public Raylib_cs.Mesh MeshFor(MeshSection section)
     {
@@ -34,7 +35,15 @@ internal sealed unsafe class GpuResources : IDisposable
     public Texture2D TextureFor(Texture texture)
     {
         if (texture.GpuSlot >= 0 && texture.GpuSlot < _textureOwners.Count && _textureOwners[texture.GpuSlot] == texture)
-            return _textures[texture.GpuSlot];
+        {
+            var slot = texture.GpuSlot;
+            if (_textureRevisions[slot] != texture.Revision)
+            {
+                fixed (byte* changed = texture.Pixels) Raylib.UpdateTexture(_textures[slot], changed);
+                _textureRevisions[slot] = texture.Revision;
+            }
+            return _textures[slot];
+        }
         Texture2D uploaded;
         fixed (byte* pixels = texture.Pixels)
         {
@@ -46,6 +55,7 @@ internal sealed unsafe class GpuResources : IDisposable
         texture.GpuSlot = _textures.Count;
         _textures.Add(uploaded);
         _textureOwners.Add(texture);
+        _textureRevisions.Add(texture.Revision);
         return uploaded;
     }
 
@@ -59,5 +69,6 @@ internal sealed unsafe class GpuResources : IDisposable
         _sections.Clear();
         _textures.Clear();
         _textureOwners.Clear();
+        _textureRevisions.Clear();
     }
 }

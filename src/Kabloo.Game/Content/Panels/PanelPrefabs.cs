@@ -33,5 +33,6 @@ public static class PanelPrefabs
         resources.RegisterPrefab(UI.Levels.LevelPanel.Path, LevelPanelPrefab.Build);
         resources.RegisterPrefab(UI.Probation.ProbationPanel.Path, ProbationPanelPrefab.Build);
         resources.RegisterPrefab(UI.Leaderboard.LeaderboardPanel.Path, LeaderboardPanelPrefab.Build);
+        resources.RegisterPrefab(MoreGameTemplatePrefab.Path, MoreGameTemplatePrefab.Build);
     }
 }
