@@ -19,6 +19,7 @@ public static class DemoScreens
         ("panels", "one screen around a match, named by --panel", o => PanelsDemoScene.Build(o.Panel!)),
         ("gashapon", "the gashapon machine drawing on a sample archive", _ => GashaponDemoScene.Build),
         ("signin", "the daily sign-in on a sample archive, day 1 then day 4", _ => SignInDemoScene.Build),
+        ("shop", "the shop over an island on a sample archive: characters, then bomb effects going off", _ => ShopDemoScene.Build),
         ("characters", "the twelve character bodies, some recoloured, idling, running, carrying and cheering", _ => CharactersDemoScene.Build),
     ];
 

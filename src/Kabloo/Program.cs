@@ -29,7 +29,7 @@ if (!options.Headless && !Display.IsAvailable(Environment.GetEnvironmentVariable
 }
 
 // The sample archives of the panel demos write names, experience and coins: they get a folder of their own unless one is named.
-var dataFolder = options.Demo is "panels" or "gashapon" or "signin" && options.DataDirectory is null
+var dataFolder = options.Demo is "panels" or "gashapon" or "signin" or "shop" && options.DataDirectory is null
     ? Directory.CreateTempSubdirectory("kabloo-demo-").FullName
     : DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
 if (!DataFolder.TryCreate(dataFolder, out var dataFolderProblem))

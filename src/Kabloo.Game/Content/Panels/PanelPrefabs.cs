@@ -29,5 +29,6 @@ public static class PanelPrefabs
         resources.RegisterPrefab(UI.Gifts.GiftPanel.Path, GiftPanelPrefab.Build);
         resources.RegisterPrefab(UI.Gifts.GemFlyPanel.Path, GemFlyPanelPrefab.Build);
         resources.RegisterPrefab(UI.SignIn.SignInPanel.Path, SignInPanelPrefab.Build);
+        resources.RegisterPrefab(ShopPanelPrefab.Path, ShopPanelPrefab.Build);
     }
 }
