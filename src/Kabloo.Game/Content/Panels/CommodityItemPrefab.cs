@@ -7,8 +7,8 @@ using Kabloo.Game.UI.Widgets;
 namespace Kabloo.Game.Content.Panels;
 
 /// <summary>
-/// The shop's entry "Item": a white card that presses like a button, the goods' "Icon", the orange frame
-/// "sp_select" around the goods being previewed, the "new" mark "item_new", and at the bottom one of three plates in
+/// The shop's entry "Item": a white card that presses like a button, the goods' "Icon", the warm
+/// "sp_select" card behind the goods being previewed, the "new" mark "item_new", and at the bottom one of three plates in
 /// the same place: the price button "Btn_Buy" (its "sp_priceicon" and "tx_price"), the blue "Btn_Use" or the
 /// "in use" mark "Btn_Useing".
 /// </summary>
@@ -28,10 +28,11 @@ internal static class CommodityItemPrefab
         button.PressedScale = 0.94f;
         item.GameObject.AddComponent<ButtonEffect>();
 
-        PanelKit.Picture(PanelKit.Centred(item, "Icon", new Vector2(0f, 38f), new Vector2(138f, 138f)), "shop_bear");
-        var select = PanelKit.Centred(item, "sp_select", Vector2.Zero, Size + new Vector2(10f, 10f));
-        PanelKit.Picture(select, "outline", Palette.Primary);
+        // Under the icon and the plates: the previewed entry's card turns a warm orange.
+        var select = PanelKit.Centred(item, "sp_select", Vector2.Zero, Size);
+        PanelKit.Picture(select, "card", Palette.Lighter(Palette.Primary, 0.45f));
         select.GameObject.SetActive(false);
+        PanelKit.Picture(PanelKit.Centred(item, "Icon", new Vector2(0f, 38f), new Vector2(138f, 138f)), "shop_bear");
         PanelKit.Picture(PanelKit.Centred(item, "item_new", new Vector2(52f, 112f), new Vector2(78f, 48f)), "new_badge").GameObject.SetActive(false);
 
         var buy = PanelButtons.Make(item, "Btn_Buy", new Vector2(0.5f), PlateAt, PlateSize, "button_primary");

@@ -71,7 +71,7 @@ public static class ShopPanelPrefab
     /// <summary>"Collection" over a bar of owned characters, at the card's top right.</summary>
     private static void Collection(RectTransform card)
     {
-        var row = PanelKit.Rect(card, "collection", new Vector2(1f, 1f), new Vector2(-250f, 4f), new Vector2(460f, 56f));
+        var row = PanelKit.Rect(card, "collection", new Vector2(1f, 1f), new Vector2(-250f, 34f), new Vector2(460f, 56f));
         PanelKit.Words(PanelKit.Rect(row, "@1053", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(160f, 44f)), "Collection", 26, alignment: Engine.UI.Typography.TextAnchor.MiddleRight);
         var bar = PanelKit.Rect(row, "slider_actor", new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(260f, 34f));
         ResultParts.Bar(bar);
