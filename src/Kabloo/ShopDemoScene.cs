@@ -17,8 +17,8 @@ namespace Kabloo;
 /// <summary>
 /// The shop for reviewers over a small grass island, on a sample archive (1500 gold, the frog just unlocked): the
 /// player's actor turns on the preview platform in the characters tab; at 4 s the effects tab drops a preview bomb
-/// every two seconds, and at 8 s the confetti effect is previewed. Good moments for --frames: 120 (characters),
-/// 290 (the first bomb going off), 530 (the third effect mid-blast).
+/// every two seconds, and at 8 s the stars effect is previewed. Good moments for --frames: 120 (characters),
+/// 290 (the first bomb going off), 532 (the stars mid-blast).
 /// </summary>
 public static class ShopDemoScene
 {
