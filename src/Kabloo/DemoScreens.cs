@@ -21,6 +21,7 @@ public static class DemoScreens
         ("signin", "the daily sign-in on a sample archive, day 1 then day 4", _ => SignInDemoScene.Build),
         ("console", "the service test console over the island, a few services called", _ => ConsoleDemoScene.Build),
         ("moregames", "the cross-promotion card, its GIF served by a local web server in this process", _ => MoreGamesDemoScene.Build),
+        ("shop", "the shop over an island on a sample archive: characters, then bomb effects going off", _ => ShopDemoScene.Build),
         ("characters", "the twelve character bodies, some recoloured, idling, running, carrying and cheering", _ => CharactersDemoScene.Build),
     ];
 

@@ -34,6 +34,7 @@ public static class BombPrefabs
         resources.RegisterPrefab("Entities/Prefabs/Bomb_1", () => Build(1, Landmine));
         resources.RegisterPrefab("Entities/Prefabs/Bomb_2", () => Build(2, FrozenBomb));
         resources.RegisterPrefab("Entities/Prefabs/Bomb_3", () => Build(3, HeavyBomb));
+        PreviewPlatformPrefab.Register(resources);
     }
 
     private static GameObject Build(int index, Func<GameObject, (float Radius, Vector3 FuseTip)> model)

@@ -34,5 +34,6 @@ public static class PanelPrefabs
         resources.RegisterPrefab(UI.Probation.ProbationPanel.Path, ProbationPanelPrefab.Build);
         resources.RegisterPrefab(UI.Leaderboard.LeaderboardPanel.Path, LeaderboardPanelPrefab.Build);
         resources.RegisterPrefab(MoreGameTemplatePrefab.Path, MoreGameTemplatePrefab.Build);
+        resources.RegisterPrefab(ShopPanelPrefab.Path, ShopPanelPrefab.Build);
     }
 }
