@@ -11,14 +11,15 @@ namespace Kabloo;
 /// <summary>
 /// The daily sign-in for reviewers, over a plain sky with a new player's archive. Day 1 shows first and is claimed
 /// by a tap 1.5 s in; at 4 s three days have passed with days 2 and 3 claimed, and the week opens on day 4, which
-/// is claimed doubled for a video at 5.5 s. Good moments for --frames: 60 (day 1), 130 (its stamp), 300 (day 4),
-/// 400 (day 4 claimed).
+/// is claimed by a tap at 5 s; a video watched at 5.8 s then pays day 5's gold. Good moments for --frames: 60 (day 1),
+/// 130 (its stamp), 300 (day 4), 400 (day 4 claimed, the video's coins bursting).
 /// </summary>
 public static class SignInDemoScene
 {
     private const float TapAt = 1.5f;
     private const float NextVisitAt = 4f;
-    private const float DoubleAt = 5.5f;
+    private const float SecondTapAt = 5f;
+    private const float VideoAt = 5.8f;
 
     public static void Build()
     {
@@ -35,7 +36,8 @@ public static class SignInDemoScene
                 ThreeDaysLater();
                 panel = Open(canvas.GameObject);
             })
-            .At(DoubleAt, () => panel?.GetRaw(panel.SignInDay));
+            .At(SecondTapAt, () => Tap(panel))
+            .At(VideoAt, () => panel?.GetRaw());
     }
 
     private static SignInPanel? Open(GameObject canvas) => PanelManager.Create<SignInPanel>(SignInPanel.Path, canvas, null, PanelManager.CloseType.Popup);

@@ -202,6 +202,71 @@ public sealed class DrawPanelTests : IDisposable
         Assert.Equal(expected, _stage.Sounds.Skip(_stage.Sounds.IndexOf("agg") + 1));
     }
 
+    /// <summary>Sets the second draw of a player's life going on a seed that lands on <paramref name="result"/>.</summary>
+    private static void SecondDrawLandsOn(string result)
+    {
+        for (var seed = 0; seed < 10_000; seed++)
+        {
+            PlayerPrefs.SetInt("LOTTERY_TIME_KEY", 0);
+            PlayerPrefs.SetInt("LOTTERTY_TOTAL_TIMES_KEY", 1);
+            GameRandom.Seed(seed);
+            if (GameArchives.Inst.GetLottertyResult() != result) continue;
+            PlayerPrefs.SetInt("LOTTERTY_TOTAL_TIMES_KEY", 1);
+            GameRandom.Seed(seed);
+            return;
+        }
+        Assert.Fail($"No seed draws {result}.");
+    }
+
+    [Fact]
+    public void ThreeHundredCoinsComeInARareCapsuleWithACheerAndGoToTheGiftPanel()
+    {
+        var panel = Open(200);
+        SecondDrawLandsOn("coin_300_3");
+        _stage.Tap(panel.btn_gold!.GameObject);
+        _stage.Run(2.9f + 0.6f);
+
+        Assert.Equal("coin_300_3", panel.lotteryResult);
+        Assert.Equal(GashaponMachinePrefab.GradeColours[2], panel.m_eggS!.Color);
+        Assert.Equal(GashaponMachinePrefab.GradeColours[2], panel.m_eggX!.Color);
+        Assert.Equal(["fraction", "rareGashapon", "Cheer"], _stage.Sounds.Skip(_stage.Sounds.IndexOf("agg") + 1));
+        Assert.Equal("coin_300_3", GameObject.FindObjectOfType<GiftPanel>()!.lotteryResultString);
+        _stage.Run(4f);
+        Assert.Equal(300, GameArchives.GoldCount);
+    }
+
+    [Fact]
+    public void TheMachineReturnsTwoAndAHalfSecondsAfterTheCapsuleLandsWithALightTap()
+    {
+        var panel = Open(200);
+        _stage.Tap(panel.btn_gold!.GameObject);
+        _stage.Run(2.9f + 2.4f);
+        Assert.Equal("root_Wobbleanim", panel.ani_Gashapon!.GetCurrentStateInfo().Name);
+        Assert.Equal(["Heavy", "Light"], _stage.Pulses);
+
+        _stage.Run(0.2f);
+        Assert.Equal("root_Returnanim", panel.ani_Gashapon.GetCurrentStateInfo().Name);
+        Assert.False(panel.btn_close!.Interactable);
+        _stage.Run(0.6f);
+        Assert.Equal(["Heavy", "Light", "Light"], _stage.Pulses);
+        Assert.True(panel.btn_close.Interactable);
+    }
+
+    [Theory]
+    [InlineData(250, true, 0, true)]
+    [InlineData(200, true, 0, true)]
+    [InlineData(150, true, 0, false)]
+    [InlineData(150, true, 181, true)]
+    [InlineData(150, false, 0, true)]
+    public void TheHomeMarkerShowsWithGoldForADrawOrWithTheVideoReady(int gold, bool videoWatched, int secondsLater, bool shown)
+    {
+        GameArchives.GoldCount = gold;
+        if (videoWatched) GameArchives.Inst.SetRewardVideoCD(DrawPanel.VideoPlacement);
+        GameClock.Advance(TimeSpan.FromSeconds(secondsLater));
+
+        Assert.Equal(shown, DrawPanel.ShowsHomeMarker());
+    }
+
     [Fact]
     public void ClosingPutsTheMachineAwayAndShowsTheHomePanelAgain()
     {

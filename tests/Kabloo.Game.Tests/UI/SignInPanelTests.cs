@@ -71,7 +71,7 @@ public sealed class SignInPanelTests : IDisposable
         panel.DirectDestroy();
         var again = Open();
         Assert.Equal(["claimed", "later", "later", "later", "later", "later", "later"], Looks(again));
-        Assert.False(again.Btn_Ads!.Interactable);
+        Assert.True(again.Btn_Ads!.Interactable);
     }
 
     [Fact]
@@ -142,24 +142,113 @@ public sealed class SignInPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, true, 100, 1)]
-    [InlineData(true, false, 0, 0)]
-    [InlineData(false, false, 0, 0)]
-    public void AWatchedVideoClaimsTodayDoubledAndOnlyOnce(bool available, bool watched, int gold, int day)
+    [InlineData(false, 1, 50, 0)]
+    [InlineData(true, 1, 50 + 60, 1)]
+    [InlineData(true, 3, 50 + 3 * 60, 1)]
+    public void EveryWatchedVideoPaysTheGoldOfTheDayToClaimNextWithoutClaimingIt(bool claimFirst, int videos, int gold, int day)
+    {
+        _stage.Platform.VideoAvailable = true;
+        _stage.Platform.VideoWatched = true;
+        var panel = Open();
+        if (claimFirst) TapSlot(panel, 0, "now");
+        var before = GameArchives.GoldCount;
+
+        for (var v = 0; v < videos; v++)
+        {
+            _stage.Tap(panel.Btn_Ads!.GameObject);
+            Assert.Equal(before, GameArchives.GoldCount);
+            _stage.Run(0.35f);
+            before = GameArchives.GoldCount;
+            Assert.True(panel.Btn_Ads.Interactable);
+        }
+
+        Assert.Equal(gold, GameArchives.GoldCount);
+        Assert.Equal(day, GameArchives.GetSignInDay());
+        Assert.Equal(claimFirst, GameArchives.IsSignInToday());
+        Assert.Equal(claimFirst ? "claimed" : "now", Looks(panel)[0]);
+        Assert.Equal(videos, _stage.Platform.VideosShown);
+        Assert.Equal(videos, _stage.Sounds.Count(s => s == SignInPanel.GoldSound) - (claimFirst ? 1 : 0));
+        Assert.NotNull(VantroUtils.FindObjectByNameInAllChildren(panel.Btn_Ads!.GameObject, SignInPanel.GoldEffect));
+    }
+
+    [Fact]
+    public void AVideoWatchedJustBeforeClosingStillPaysAndTwoPressesShowOneVideo()
+    {
+        _stage.Platform.VideoAvailable = true;
+        _stage.Platform.VideoWatched = true;
+        var panel = Open();
+        var closed = 0;
+        panel.ED_OnClickClose = () => closed++;
+
+        _stage.Tap(panel.Btn_Ads!.GameObject);
+        panel.PlayAds();
+        _stage.Tap(VantroUtils.FindObjectByNameInAllChildren(panel.GameObject, "Btn_Close")!);
+        _stage.Run(1f);
+
+        Assert.Equal(1, closed);
+        Assert.False(panel.IsAlive);
+        Assert.Equal(50, GameArchives.GoldCount);
+        Assert.Equal(1, _stage.Platform.VideosShown);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void ACancelledOrMissingVideoPaysNothingAndLeavesTheButtonUsable(bool available, bool watched)
     {
         _stage.Platform.VideoAvailable = available;
         _stage.Platform.VideoWatched = watched;
         var panel = Open();
         _stage.Tap(panel.Btn_Ads!.GameObject);
+        _stage.Run(0.5f);
 
-        Assert.Equal(gold, GameArchives.GoldCount);
-        Assert.Equal(day, GameArchives.GetSignInDay());
-        Assert.Equal(watched, !panel.Btn_Ads.Interactable);
-        if (!available) Assert.Equal([Text(RewardedVideo.NotReadyTipKey)], _stage.Tips.Shown);
+        Assert.Equal(0, GameArchives.GoldCount);
+        Assert.True(panel.Btn_Ads.Interactable);
+        Assert.Equal(available ? [] : [Text(RewardedVideo.NotReadyTipKey)], _stage.Tips.Shown);
+        var report = _stage.Platform.Events.Single(e => e.Name == "rewardedVideo").Parameters;
+        Assert.Equal(available ? "cancel" : "notready", report.Single(p => p.Key == "reason").Value);
+        if (available) Assert.Equal("SignInPanel", report.Single(p => p.Key == "from").Value);
+    }
 
-        _stage.Tap(panel.Btn_Ads.GameObject);
-        panel.PlayAds();
-        Assert.Equal(gold, GameArchives.GoldCount);
-        Assert.Equal(watched ? 1 : available ? 3 : 0, _stage.Platform.VideosShown);
+    [Fact]
+    public void TheStampLandingOnATappedDayClaimsNothingMoreAndAStampAloneClaims()
+    {
+        var panel = Open();
+        TapSlot(panel, 0, "now");
+        _stage.Run(1f);
+        Assert.Equal((50, 1), (GameArchives.GoldCount, GameArchives.GetSignInDay()));
+        Assert.Equal([Text(SignInPanel.SignedKey)], _stage.Tips.Shown);
+
+        GameClock.Set(ArchivePanelStage.Noon.AddDays(1));
+        panel.DirectDestroy();
+        var next = Open();
+        var today = next.Lis_OneItem[1];
+        today.Animator!.Play(SignInPanel.ClaimState, 0, 0f);
+        _stage.Run(1f);
+
+        Assert.Equal((50 + 60, 2), (GameArchives.GoldCount, GameArchives.GetSignInDay()));
+        Assert.Equal(["claimed", "claimed", "later", "later", "later", "later", "later"], Looks(next));
+    }
+
+    [Theory]
+    [InlineData("2024-03-07 23:59:00", "2024-03-08 00:01:00", true)]
+    [InlineData("2024-03-07 00:01:00", "2024-03-07 23:59:00", false)]
+    [InlineData("2024-12-31 23:59:00", "2025-01-01 00:01:00", true)]
+    public void APanelOpenedOnANewCalendarDayOffersTheNextDay(string first, string second, bool allowed)
+    {
+        GameClock.Set(DateTime.Parse(first, System.Globalization.CultureInfo.InvariantCulture));
+        var panel = Open();
+        TapSlot(panel, 0, "now");
+        _stage.Run(1f);
+        panel.DirectDestroy();
+
+        GameClock.Set(DateTime.Parse(second, System.Globalization.CultureInfo.InvariantCulture));
+        var again = Open();
+        Assert.Equal(allowed ? "now" : "later", Looks(again)[1]);
+        TapSlot(again, 1, allowed ? "now" : "later");
+        again.OnClickC();
+
+        Assert.Equal(allowed ? 2 : 1, GameArchives.GetSignInDay());
+        Assert.Equal(allowed ? 50 + 60 : 50, GameArchives.GoldCount);
     }
 }

@@ -186,7 +186,7 @@ public static class GashaponMachinePrefab
             .Event(Wobble, nameof(UGUIAnimationEvent.DoCallBackEvent), "OnDrawEnd");
     }
 
-    /// <summary>After a prize: the opened capsule shrinks away, the spent ball drops back into the dome, the machine settles.</summary>
+    /// <summary>After a prize: the opened capsule shrinks away, the spent ball drops back into the dome with a light tap ("DrawDropEffect3"), the machine settles.</summary>
     private static AnimationClip Return()
     {
         var home = new Vector3(Balls[0], 0f);
@@ -197,7 +197,8 @@ public static class GashaponMachinePrefab
             .Scale("egg_out", (0f, new Vector3(StageScale, StageScale, 1f)), (0.25f, Vector3.Zero))
             .Scale("machine", (0f, Vector3.One), (0.35f, new Vector3(0.96f, 1.05f, 1f)), (0.5f, new Vector3(1.03f, 0.97f, 1f)), (0.7f, Vector3.One))
             .Position("machine/balls/ball_0", (0f, home + new Vector3(0f, 180f, 0f)), (0.3f, home + new Vector3(0f, 180f, 0f)), (0.55f, home), (0.62f, home + new Vector3(0f, 8f, 0f)), (0.7f, home))
-            .Scale("machine/balls/ball_0", (0f, Vector3.Zero), (0.3f, Vector3.Zero), (0.4f, Vector3.One));
+            .Scale("machine/balls/ball_0", (0f, Vector3.Zero), (0.3f, Vector3.Zero), (0.4f, Vector3.One))
+            .Event(0.55f, nameof(UGUIAnimationEvent.DoCallBackEvent), "DrawDropEffect3");
         return clip;
     }
 

@@ -16,8 +16,8 @@ namespace Kabloo.Game.Content.Panels;
 /// for the third week's first and last days. Each slot has its three looks as buttons, "sp_bg_0" (to come, white),
 /// "sp_bg_1" (claimed, pale) and "sp_bg_2" (today, glowing orange), its day ribbon "tx_day", the reward "icon" and
 /// "tx_count" (and "icon_1", "tx_count_1"), and the stamp "sp_issignin". Its clip "sign_ready" makes today's slot
-/// breathe; "signin" stamps it and raises "UpdateItem". Below: "Btn_Ads" (the day's reward doubled for a video);
-/// top right "Btn_Close".
+/// breathe; "signin" stamps it, raising "DoSignIn" as the stamp lands and "UpdateItem" when it has settled. Below:
+/// "Btn_Ads" (extra gold for a video); top right "Btn_Close".
 /// </summary>
 public static class SignInPanelPrefab
 {
@@ -59,7 +59,7 @@ public static class SignInPanelPrefab
         var ads = PanelKit.Centred(card, "Btn_Ads", new Vector2(0f, -192f), new Vector2(400f, 96f));
         PanelKit.Picture(ads, "button_secondary", catchesPointer: true);
         PanelKit.Picture(PanelKit.Rect(ads, "icon", new Vector2(0f, 0.5f), new Vector2(58f, 4f), new Vector2(58f, 58f)), "Movies");
-        PanelKit.Headline(PanelKit.Centred(ads, "@1005", new Vector2(24f, 4f), new Vector2(300f, 70f)), "Double Reward", 36, 4f);
+        PanelKit.Headline(PanelKit.Centred(ads, "@1006", new Vector2(24f, 4f), new Vector2(300f, 70f)), "Watch Video", 36, 4f);
         Pressable(ads);
         return root.GameObject;
     }
@@ -130,6 +130,7 @@ public static class SignInPanelPrefab
         .Scale("", (0f, Vector3.One), (0.16f, new Vector3(1.08f, 0.9f, 1f)), (0.3f, new Vector3(0.97f, 1.03f, 1f)), (0.42f, Vector3.One))
         .EulerRotation("icon", (0f, Vector3.Zero))
         .Float("glow", "alpha", (0f, 0.9f), (0.5f, 0f))
+        .Event(0.16f, nameof(UGUIAnimationEvent.DoCallBackEvent), "DoSignIn")
         .Event(0.6f, nameof(UGUIAnimationEvent.DoCallBackEvent), "UpdateItem");
 
     private static AnimationClip Done() => new AnimationClip("sign_done", 0f)

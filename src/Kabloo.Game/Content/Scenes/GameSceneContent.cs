@@ -3,12 +3,14 @@ using Kabloo.Engine.Scene;
 using Kabloo.Game.Content.Cameras;
 using Kabloo.Game.Content.Panels;
 using Kabloo.Game.Match;
+using Kabloo.Game.ServiceConsole;
 
 namespace Kabloo.Game.Content.Scenes;
 
 /// <summary>
 /// The match scene "GameScene": the UI roots ("Canvas" with "TipsParent" and "CutScreen", "TopCanvas"), the camera
-/// rig and the match controller, which brings in the map, the actors and the home screen when it starts.
+/// rig, the developers' service console and the match controller, which brings in the map, the actors and the home
+/// screen when it starts.
 /// </summary>
 public static class GameSceneContent
 {
@@ -18,8 +20,10 @@ public static class GameSceneContent
 
     public static GameScene Build()
     {
-        SceneCanvas.Build();
+        var canvas = SceneCanvas.Build();
         CameraRig.Build();
+        // The service test console: only in --dev runs, hidden until its key is pressed.
+        ServiceTestConsole.AttachTo(canvas);
         return new GameObject(ControllerName).AddComponent<GameScene>();
     }
 }

@@ -135,6 +135,12 @@ public sealed partial class DrawPanel : EffectWidget
         _animationEvent.SetCallBackEvent("EggDropEffect", EggDropEffect);
     }
 
+    /// <summary>
+    /// Whether the home screen's gashapon button wears its marker: always with gold for a draw, otherwise only while
+    /// the draw video is ready.
+    /// </summary>
+    public static bool ShowsHomeMarker() => GameArchives.GoldCount >= GoldPrice || !GameArchives.Inst.IsRewardVideoCD(VideoPlacement);
+
     /// <summary>Whether the draw video is cooling down, as far as the panel enforces it.</summary>
     private static bool VideoCoolingDown =>
         RemoteConfig.GetBool(RemoteIsOpenDrawCD, true) && GameArchives.Inst.IsRewardVideoCD(VideoPlacement);

@@ -13,6 +13,7 @@ using Kabloo.Game.UI.Gashapon;
 using Kabloo.Game.UI.Gifts;
 using Kabloo.Game.UI.Levels;
 using Kabloo.Game.UI.Probation;
+using Kabloo.Game.UI.Shop;
 using Kabloo.Game.UI.SignIn;
 
 namespace Kabloo.Game.UI.Home;
@@ -21,7 +22,7 @@ namespace Kabloo.Game.UI.Home;
 // the level overview, each with its "new" marker where there is something to see.
 public sealed partial class HomePanel
 {
-    public const string ShopPanelPath = "UI/Prefabs/ShopPanel";
+    public const string ShopPanelPath = ShopPanel.Path;
     public const string GenerateEffect = "generate/generate";
     public const float GenerateEffectSeconds = 5f;
     public const int ProbationChancePercent = 30;
@@ -29,9 +30,6 @@ public sealed partial class HomePanel
 
     /// <summary>Remote switch of the daily sign-in: while it is off the sign-in button is hidden.</summary>
     public const string RemoteIsOpenSignIn = "isopen_signin";
-
-    /// <summary>Gold below which the gashapon's marker waits for the draw video to cool down.</summary>
-    public const int GashaponMarkerGold = DrawPanel.GoldPrice;
 
     /// <summary>The player's actor in the arena, set by the match.</summary>
     public PlayerActor? sPlayerActor;
@@ -67,7 +65,7 @@ public sealed partial class HomePanel
         Wire("Gashapon", OnClickGashapon);
         Wire("btn_signin", OnClickSignIn);
         Wire("sp_level", OnClickLevel);
-        // The shop opens in a later version of the game; until then its button stays out of sight.
+        // The shop button shows only when the shop is in the game.
         VantroUtils.FindObjectByNameInAllChildren(GameObject, "btn_shop")?.SetActive(Resources.Load(ShopPanelPath) is not null);
         VantroUtils.FindObjectByNameInAllChildren(GameObject, "btn_signin")?.SetActive(RemoteConfig.GetBool(RemoteIsOpenSignIn, true));
         _signInNew = VantroUtils.FindObjectByNameInAllChildren(GameObject, "signin_new");
@@ -86,8 +84,7 @@ public sealed partial class HomePanel
     public void CheckGashaponNew()
     {
         _newUnlock?.SetActive(GameArchives.newUnlockItemList.Count > 0);
-        var outOfReach = GameArchives.GoldCount < GashaponMarkerGold && GameArchives.Inst.IsRewardVideoCD(DrawPanel.VideoPlacement);
-        _gashaponNew?.SetActive(!outOfReach);
+        _gashaponNew?.SetActive(DrawPanel.ShowsHomeMarker());
     }
 
     /// <summary>Shows the leaderboard, signing the player in first when they are not.</summary>
@@ -108,7 +105,11 @@ public sealed partial class HomePanel
         GameArchives.IsHaveNewUnlock = false;
         CheckGashaponNew();
         GameObject.SetActive(false);
-        var shop = VantroUtils.Instantiate(ShopPanelPath, Canvas?.Transform);
+        var shop = PanelManager.Create<ShopPanel>(ShopPanel.Path, Canvas, s =>
+        {
+            s.sPlayerActor = sPlayerActor;
+            s.ED_OnClickClose = OnShopPanelClickClose;
+        }, PanelManager.CloseType.None, 0.9f);
         if (shop is null) GameObject.SetActive(true);
     }
 

@@ -3,9 +3,11 @@ using Kabloo.Engine.Scene;
 using Kabloo.Engine.Services;
 using Kabloo.Engine.UI.Widgets;
 using Kabloo.Game.Archive;
+using Kabloo.Game.Bombs;
 using Kabloo.Game.Data;
 using Kabloo.Game.Framework.Audio;
 using Kabloo.Game.Framework.Callbacks;
+using Kabloo.Game.Framework.Pooling;
 using Kabloo.Game.Platform;
 using Kabloo.Game.UI.Framework;
 
@@ -13,9 +15,10 @@ namespace Kabloo.Game.UI.SignIn;
 
 /// <summary>
 /// The daily sign-in: the week holding the next day to claim, its days already claimed stamped, today's glowing.
-/// Today's reward is claimed once per calendar day, by tapping today's slot or, doubled, by watching a video;
-/// missed days are never lost, the next claim takes the next day. The stamp clip of the claimed slot refreshes
-/// the week when it has landed.
+/// Today's reward is claimed once per calendar day by tapping today's slot (its stamp clip raises the same claim,
+/// which then finds the day claimed and does nothing more); missed days are never lost, the next claim takes the
+/// next day. The stamp clip refreshes the week when it has landed. Every watched video pays the gold of the day
+/// to claim next: today's before today's claim, tomorrow's after it.
 /// </summary>
 public sealed class SignInPanel : EffectWidget
 {
@@ -25,8 +28,13 @@ public sealed class SignInPanel : EffectWidget
     public const string EarlierFirstKey = "@3103";
     public const string SignedKey = "@3104";
     public const string ClaimState = "signin";
+    public const string ClaimEvent = "DoSignIn";
+    public const string RefreshEvent = "UpdateItem";
     public const string GoldSound = "gold";
+    public const string GoldEffect = "gold/gold03";
     private const int Week = 7;
+    private const float RewardDelay = 0.3f;
+    private const float EffectSeconds = 4f;
 
     /// <summary>Called when the panel closes.</summary>
     public ED_Void? ED_OnClickClose;
@@ -46,6 +54,7 @@ public sealed class SignInPanel : EffectWidget
 
     [NotCopied] private Button? _btnAds;
     [NotCopied] private bool _videoPending;
+    [NotCopied] private bool _rewardPending;
 
     public Button? Btn_Ads => _btnAds;
 
@@ -57,12 +66,10 @@ public sealed class SignInPanel : EffectWidget
         DayForYear = now.DayOfYear;
         IsSignIn = GameArchives.IsSignInToday();
         VantroUtils.FindObjectByNameInAllChildren(GameObject, "item_6_1")?.SetActive(false);
-        VantroUtils.FindObjectByNameInAllChildren(GameObject, "item_0_1")?.SetActive(false);
         lis_temps = SignInTemplate.Lis();
         BuildWeek();
         _btnAds = VantroUtils.FindComponent<Button>(this, "Btn_Ads");
         _btnAds?.OnClick.AddListener(PlayAds);
-        if (_btnAds is not null) _btnAds.Interactable = !IsSignIn;
         VantroUtils.FindComponent<Button>(this, "Btn_Close")?.OnClick.AddListener(Close);
     }
 
@@ -95,7 +102,8 @@ public sealed class SignInPanel : EffectWidget
                 if (item.Relay is not null)
                 {
                     item.Relay.Enabled = true;
-                    item.Relay.SetCallBackEvent("UpdateItem", UpdateItem);
+                    item.Relay.SetCallBackEvent(ClaimEvent, OnClickC);
+                    item.Relay.SetCallBackEvent(RefreshEvent, UpdateItem);
                 }
             }
             else if (b < today) item.ShowClaimed();
@@ -115,32 +123,28 @@ public sealed class SignInPanel : EffectWidget
     /// <summary>A day still to come.</summary>
     public void OnClickB() => Tip(EarlierFirstKey);
 
-    /// <summary>Today's slot: claims today's reward, once.</summary>
+    /// <summary>
+    /// Today's slot, tapped or stamped: claims the next day's reward through the archive, once per calendar day. A
+    /// second call once this panel has claimed does nothing; a day claimed elsewhere meanwhile is refused with its tip.
+    /// </summary>
     public void OnClickC()
     {
-        if (!ClaimToday(out _)) Tip(AlreadySignedKey);
-    }
-
-    /// <summary>Claims the next day's reward if today is not claimed yet; <paramref name="row"/> is the day claimed.</summary>
-    private bool ClaimToday(out int row)
-    {
-        row = SignInDay;
+        if (IsSignIn) return;
         var slot = SlotOf(SignInDay);
-        if (IsSignIn || !GameArchives.SignInToday())
+        IsSignIn = true;
+        if (slot?.ClaimNow?.GetComponent<Button>() is { } claim) claim.Interactable = false;
+        if (!GameArchives.SignInToday())
         {
-            IsSignIn = true;
-            return false;
+            Tip(AlreadySignedKey);
+            UpdateItem();
+            return;
         }
         SignInDay = GameArchives.GetSignInDay();
-        IsSignIn = true;
         SampleSound2D.PlayEffect(GoldSound);
         Tip(SignedKey);
-        if (_btnAds is not null && !_videoPending) _btnAds.Interactable = false;
-        if (slot?.ClaimNow?.GetComponent<Button>() is { } claim) claim.Interactable = false;
         // The stamp lands, then its clip refreshes the week; a slot without its clip refreshes at once.
         if (slot?.Animator is { Enabled: true } animator && animator.HasState(ClaimState)) animator.Play(ClaimState, 0, 0f);
         else UpdateItem();
-        return true;
     }
 
     private OneItem? SlotOf(int day)
@@ -164,40 +168,53 @@ public sealed class SignInPanel : EffectWidget
         }
     }
 
-    /// <summary>"Btn_Ads": today's reward doubled for a watched video (today's claim and the same gold again).</summary>
+    /// <summary>"Btn_Ads": extra gold for a watched video, as often as the player likes; one video at a time.</summary>
     public void PlayAds()
     {
-        if (_videoPending) return;
-        if (IsSignIn)
-        {
-            Tip(AlreadySignedKey);
-            return;
-        }
-        var bonusRow = SignInDay;
+        if (_videoPending || _rewardPending) return;
         _videoPending = true;
         if (_btnAds is not null) _btnAds.Interactable = false;
-        var shown = RewardedVideo.Play(RewardedVideoPlacement.SignInPanel, () => GetRaw(bonusRow), VideoCancelled);
-        if (!shown) VideoCancelled();
+        var shown = RewardedVideo.Play(RewardedVideoPlacement.SignInPanel, VideoWatched, VideoEnded);
+        if (!shown) VideoEnded();
     }
 
-    private void VideoCancelled()
+    private void VideoWatched()
     {
-        _videoPending = false;
-        if (IsAlive && _btnAds is not null) _btnAds.Interactable = !IsSignIn;
+        _rewardPending = true;
+        VideoEnded();
+        if (IsAlive) Invoke(GetRaw, RewardDelay);
+        else GetRaw();
     }
 
-    /// <summary>The video's reward: today's claim (unless it was made meanwhile) and the claimed day's gold once more.</summary>
-    public void GetRaw(int bonusRow)
+    private void VideoEnded()
     {
         _videoPending = false;
-        if (!IsSignIn) ClaimToday(out _);
-        if (bonusRow < lis_temps.Count) GameArchives.AddGold(lis_temps[bonusRow].AwardCount, 2);
+        if (IsAlive && _btnAds is not null) _btnAds.Interactable = true;
+    }
+
+    /// <summary>The video's gold: that of the day to claim next, with a burst of coins at the button.</summary>
+    public void GetRaw()
+    {
+        _rewardPending = false;
+        if (SignInDay < lis_temps.Count) GameArchives.AddGold(lis_temps[SignInDay].AwardCount, 2);
+        else Log.Warning($"The sign-in table has no day {SignInDay + 1}; the video pays no gold.");
+        // The panel lives in canvas pixels, where a positional sound is out of earshot: the chime plays flat.
         SampleSound2D.PlayEffect(GoldSound);
-        if (_btnAds is not null) _btnAds.Interactable = false;
+        if (_btnAds is null || PoolManager.Instance is not { } pools) return;
+        var effect = pools.CreatePool(GoldEffect, PoolType.Effect, _btnAds.Transform);
+        if (effect is null) return;
+        Bomm.PlayParticles(effect);
+        pools.RecyclePool(EffectSeconds, effect, false);
     }
 
     private void Close()
     {
+        // A watched video pays even when the panel closes before its gold has landed.
+        if (_rewardPending)
+        {
+            CancelInvoke(nameof(GetRaw));
+            GetRaw();
+        }
         ED_OnClickClose?.Invoke();
         DirectDestroy();
     }
