@@ -17,17 +17,17 @@ public sealed class EffectLibraryTests : IDisposable
     {
         using var host = new EngineHost();
         ConfigManager.Reset();
-        var data = new TheoryData<string>();
+        // The default effect's path is also a shop effect's, so the paths are gathered as a set.
+        var paths = new SortedSet<string>(StringComparer.Ordinal) { "explosions/e_Bomb_0_0", "explosions/e_Bomb_2_0", "explosions/e_Bomb_3_0" };
         foreach (var goods in ShopTemplate.Lis())
         {
             if (goods.ItemType != 2) continue;
-            data.Add("explosions/e_Bomb_0_" + goods.ModelName);
-            data.Add("explosions/e_Bomb_1_" + goods.ModelName);
-            data.Add("explosions/e_bomb_0_" + goods.ModelName);
+            paths.Add("explosions/e_Bomb_0_" + goods.ModelName);
+            paths.Add("explosions/e_Bomb_1_" + goods.ModelName);
+            paths.Add("explosions/e_bomb_0_" + goods.ModelName);
         }
-        data.Add("explosions/e_Bomb_0_0");
-        data.Add("explosions/e_Bomb_2_0");
-        data.Add("explosions/e_Bomb_3_0");
+        var data = new TheoryData<string>();
+        foreach (var path in paths) data.Add(path);
         return data;
     }
 
