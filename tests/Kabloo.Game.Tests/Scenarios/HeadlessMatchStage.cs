@@ -38,18 +38,33 @@ internal sealed class HeadlessMatchStage : IDisposable
         Platform = new GameObject("recording application").AddComponent<RecordingApplication>();
         Platform.VideoAvailable = true;
         Platform.VideoWatched = true;
+        Host.UseInputSource(_finger);
     }
 
     public EngineHost Host { get; }
 
     public RecordingApplication Platform { get; }
 
-    /// <summary>The bot plays from the start-up to the first decided match; the finger has the screens from then on.</summary>
-    public MatchRecord PlayOneMatch()
+    /// <summary>Starts the game on its home screen, the finger on the screens.</summary>
+    public SceneBase OpenHome()
     {
-        var record = new HeadlessMatches(Host).Play(1)[0];
+        GameClock.Set(new DateTime(2024, 6, 1, 12, 0, 0, DateTimeKind.Local));
+        GameApplication.Launch();
+        if (!RunUntil(() => SceneBase.Instance is { sHomePanel: not null } scene && EngineObject.Exists(scene.sHomePanel), 10f))
+            throw new InvalidOperationException("the home screen never opened");
+        Run(1f);
+        return SceneBase.Instance!;
+    }
+
+    /// <summary>The bot plays from the start-up to the first decided match; the finger has the screens from then on.</summary>
+    public MatchRecord PlayOneMatch() => PlayMatches(1)[^1];
+
+    /// <summary>The bot plays <paramref name="matches"/> matches, up to the last one's decision.</summary>
+    public IReadOnlyList<MatchRecord> PlayMatches(int matches)
+    {
+        var records = new HeadlessMatches(Host).Play(matches);
         Host.UseInputSource(_finger);
-        return record;
+        return records;
     }
 
     public void Run(float seconds) => Host.RunFrames(Math.Max(1, (int)MathF.Round(seconds / HeadlessMatches.Step)), HeadlessMatches.Step);
