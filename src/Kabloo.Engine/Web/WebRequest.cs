@@ -24,6 +24,8 @@ public sealed class WebRequest : Wait
         Timeout = TimeSpan.FromSeconds(30),
     };
 
+    private static int _inFlight;
+
     private readonly long _maxBytes;
     private byte[]? _bytes;
     private string? _error;
@@ -37,6 +39,9 @@ public sealed class WebRequest : Wait
     }
 
     public string Url { get; }
+
+    /// <summary>Requests started and not yet done, across the program (a loading indicator, a clock held while one waits).</summary>
+    public static int InFlight => Volatile.Read(ref _inFlight);
 
     /// <summary>True once the request succeeded or failed; the results below are readable from then on.</summary>
     public bool IsDone => _done;
@@ -59,13 +64,29 @@ public sealed class WebRequest : Wait
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
         var request = new WebRequest(url ?? "", maxBytes);
         if (!WebAddress.TryParseHttp(url, out var uri, out var refusal)) request.Finish(null, refusal);
-        else _ = request.RunAsync(uri);
+        else
+        {
+            Interlocked.Increment(ref _inFlight);
+            _ = request.RunAsync(uri);
+        }
         return request;
     }
 
     internal override bool IsOver(GameTime time) => _done;
 
     private async Task RunAsync(Uri uri)
+    {
+        try
+        {
+            await RequestAsync(uri).ConfigureAwait(false);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _inFlight);
+        }
+    }
+
+    private async Task RequestAsync(Uri uri)
     {
         try
         {

@@ -65,9 +65,17 @@ public abstract class MoreGameStage : ArchiveFixture, IDisposable
         return moreGame;
     }
 
-    /// <summary>Frames of <see cref="FrameSeconds"/>, the wall clock moving with them, until <paramref name="condition"/> holds.</summary>
+    /// <summary>
+    /// Frames of <see cref="FrameSeconds"/> until <paramref name="condition"/> holds. The wall clock moves with the
+    /// frames but stands still while a request is on the wire, so a slow machine's latency never counts as delay.
+    /// </summary>
     protected void RunUntil(Func<bool> condition, string what) =>
-        Assert.True(FramePump.RunUntil(Host, condition, FrameSeconds, everyFrame: () => GameClock.Advance(TimeSpan.FromSeconds(FrameSeconds))), what);
+        Assert.True(FramePump.RunUntil(Host, condition, FrameSeconds, everyFrame: AdvanceClockUnlessWaiting), what);
+
+    private static void AdvanceClockUnlessWaiting()
+    {
+        if (WebRequest.InFlight == 0) GameClock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+    }
 
     protected void RunUntilSynced(VantroMoreGame moreGame) => RunUntil(() => moreGame.mCurrentState == MoreGameState.fetchsucceed, "the GIFs never synced");
 
