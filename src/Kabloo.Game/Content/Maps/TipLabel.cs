@@ -16,6 +16,7 @@ namespace Kabloo.Game.Content.Maps;
 public sealed class TipLabel : Component
 {
     private static readonly Vector2 CardSize = new(330f, 84f);
+    private const float EdgeMargin = 8f;
 
     [NotCopied] private GameObject? _canvasObject;
     [NotCopied] private Canvas? _canvas;
@@ -72,6 +73,13 @@ public sealed class TipLabel : Component
         var screen = camera.WorldToScreenPoint(Transform.Position + new Vector3(0f, Height, 0f));
         _card.GameObject.SetActive(screen.Z > 0f);
         var point = _canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
-        _card.AnchoredPosition = point - _canvas.RectTransform.SizeDelta / 2f;
+        _card.AnchoredPosition = KeepOnScreen(point - _canvas.RectTransform.SizeDelta / 2f, _canvas.RectTransform.SizeDelta);
+    }
+
+    /// <summary>A sign near the edge of the view keeps its whole card on the screen rather than half of it.</summary>
+    private static Vector2 KeepOnScreen(Vector2 centred, Vector2 canvasSize)
+    {
+        var room = Vector2.Max(Vector2.Zero, (canvasSize - CardSize) / 2f - new Vector2(EdgeMargin));
+        return Vector2.Clamp(centred, -room, room);
     }
 }
