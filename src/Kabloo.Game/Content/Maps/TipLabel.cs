@@ -71,12 +71,15 @@ public sealed class TipLabel : Component
     {
         if (_card is null || _canvas is null || Camera.Main is not { } camera) return;
         var screen = camera.WorldToScreenPoint(Transform.Position + new Vector3(0f, Height, 0f));
-        _card.GameObject.SetActive(screen.Z > 0f);
-        var point = _canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
-        _card.AnchoredPosition = KeepOnScreen(point - _canvas.RectTransform.SizeDelta / 2f, _canvas.RectTransform.SizeDelta);
+        var canvasSize = _canvas.RectTransform.SizeDelta;
+        var centred = _canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y)) - canvasSize / 2f;
+        var reach = (canvasSize + CardSize) / 2f;
+        var inView = screen.Z > 0f && MathF.Abs(centred.X) <= reach.X && MathF.Abs(centred.Y) <= reach.Y;
+        _card.GameObject.SetActive(inView);
+        if (inView) _card.AnchoredPosition = KeepOnScreen(centred, canvasSize);
     }
 
-    /// <summary>A sign near the edge of the view keeps its whole card on the screen rather than half of it.</summary>
+    /// <summary>A sign at the edge of the view keeps its whole card on the screen rather than half of it.</summary>
     private static Vector2 KeepOnScreen(Vector2 centred, Vector2 canvasSize)
     {
         var room = Vector2.Max(Vector2.Zero, (canvasSize - CardSize) / 2f - new Vector2(EdgeMargin));
