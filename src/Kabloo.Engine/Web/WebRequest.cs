@@ -1,4 +1,5 @@
 using System.Net;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Kabloo.Engine.Timing;
 
@@ -24,7 +25,10 @@ public sealed class WebRequest : Wait
         Timeout = TimeSpan.FromSeconds(30),
     };
 
-    private static int _inFlight;
+    private static readonly ConditionalWeakTable<EngineHost, Traffic> TrafficByHost = new();
+    private static readonly Traffic Unhosted = new();
+
+    private Traffic _traffic = Unhosted;
 
     private readonly long _maxBytes;
     private byte[]? _bytes;
@@ -40,8 +44,11 @@ public sealed class WebRequest : Wait
 
     public string Url { get; }
 
-    /// <summary>Requests started and not yet done, across the program (a loading indicator, a clock held while one waits).</summary>
-    public static int InFlight => Volatile.Read(ref _inFlight);
+    /// <summary>
+    /// Requests the game on <paramref name="host"/> started and are not yet done (a loading indicator, a clock held
+    /// while one waits). Requests of an earlier game, still timing out, do not count.
+    /// </summary>
+    public static int InFlightFor(EngineHost host) => Volatile.Read(ref TrafficByHost.GetOrCreateValue(host).Count);
 
     /// <summary>True once the request succeeded or failed; the results below are readable from then on.</summary>
     public bool IsDone => _done;
@@ -66,7 +73,8 @@ public sealed class WebRequest : Wait
         if (!WebAddress.TryParseHttp(url, out var uri, out var refusal)) request.Finish(null, refusal);
         else
         {
-            Interlocked.Increment(ref _inFlight);
+            request._traffic = EngineHost.Current is { } host ? TrafficByHost.GetOrCreateValue(host) : Unhosted;
+            Interlocked.Increment(ref request._traffic.Count);
             _ = request.RunAsync(uri);
         }
         return request;
@@ -82,7 +90,7 @@ public sealed class WebRequest : Wait
         }
         finally
         {
-            Interlocked.Decrement(ref _inFlight);
+            Interlocked.Decrement(ref _traffic.Count);
         }
     }
 
@@ -142,4 +150,9 @@ public sealed class WebRequest : Wait
     }
 
     private sealed class BodyTooLargeException : Exception;
+
+    private sealed class Traffic
+    {
+        public int Count;
+    }
 }

@@ -72,9 +72,9 @@ public abstract class MoreGameStage : ArchiveFixture, IDisposable
     protected void RunUntil(Func<bool> condition, string what) =>
         Assert.True(FramePump.RunUntil(Host, condition, FrameSeconds, everyFrame: AdvanceClockUnlessWaiting), what);
 
-    private static void AdvanceClockUnlessWaiting()
+    private void AdvanceClockUnlessWaiting()
     {
-        if (WebRequest.InFlight == 0) GameClock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+        if (WebRequest.InFlightFor(Host) == 0) GameClock.Advance(TimeSpan.FromSeconds(FrameSeconds));
     }
 
     protected void RunUntilSynced(VantroMoreGame moreGame) => RunUntil(() => moreGame.mCurrentState == MoreGameState.fetchsucceed, "the GIFs never synced");
