@@ -157,9 +157,13 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.DoesNotContain(Log.Recent, l => l.Level == LogLevel.Warning);
     }
 
-    [Fact]
-    public void DoneAndTheCrossSaveAndClose()
+    /// <summary>The pause screen opens the settings over a game whose time stands still.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void DoneAndTheCrossSaveAndClose(float timeScale)
     {
+        _stage.Host.Time.TimeScale = timeScale;
         foreach (var button in new[] { "btn_done", "btn_close" })
         {
             var panel = _stage.Open();

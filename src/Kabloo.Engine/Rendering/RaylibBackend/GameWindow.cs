@@ -83,6 +83,8 @@ public static unsafe class GameWindow
         if (!Raylib.IsWindowFullscreen() && (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) != (request.Width, request.Height))
             Raylib.SetWindowSize(request.Width, request.Height);
         if (!Raylib.IsWindowFullscreen() && request.Fullscreen) Raylib.ToggleFullscreen();
+        // In fullscreen the size asked for is the one the window is remembered at.
+        Screen.WindowedSize = (request.Width, request.Height);
     }
 
     private static void SaveScreenshot(string path)

@@ -1,4 +1,5 @@
 using Kabloo.Engine.Scene;
+using Kabloo.Engine.Timing;
 using Kabloo.Engine.Tweening;
 using Kabloo.Engine.UI.Widgets;
 using Kabloo.Game.Content.Panels;
@@ -63,7 +64,10 @@ public sealed partial class SettingsPanel : EffectWidget
         ShowSound();
     }
 
-    /// <summary>Saves what changed, tells the creator and fades out.</summary>
+    /// <summary>
+    /// Saves what changed, tells the creator and fades out; over a paused game, whose scaled time would hold the
+    /// fade forever, it goes at once.
+    /// </summary>
     public void OnClickClose()
     {
         SoundVolumes.Current.Commit();
@@ -71,7 +75,8 @@ public sealed partial class SettingsPanel : EffectWidget
         var closed = ED_OnClickClose;
         ED_OnClickClose = null;
         closed?.Invoke();
-        FadeOutAndDestroy(null, 0.3f, Ease.Linear);
+        if (Time.TimeScale > 0f) FadeOutAndDestroy(null, 0.3f, Ease.Linear);
+        else DirectDestroy();
     }
 
     /// <summary>The level let go at is the one the switch comes back to; a slide down to nothing keeps the one before.</summary>
