@@ -1,4 +1,5 @@
 using Kabloo.Engine.Audio;
+using Kabloo.Engine.Input;
 using Kabloo.Engine.Diagnostics;
 using Kabloo.Engine.Services;
 using Kabloo.Engine.Storage;
@@ -177,5 +178,51 @@ public sealed class SettingsPanelTests : IDisposable
             Assert.False(panel.IsAlive);
             Assert.False(PlayerPrefs.Store.HasUnsavedChanges);
         }
+    }
+
+    private void Push(GamepadButton? padButton, Key? key)
+    {
+        if (padButton is { } b) _stage.Input.State.SetButton(0, b, true);
+        if (key is { } k) _stage.Input.State.SetKey(k, true);
+        _stage.Run(SettingsStage.Frame);
+        if (padButton is { } up) _stage.Input.State.SetButton(0, up, false);
+        if (key is { } released) _stage.Input.State.SetKey(released, false);
+        _stage.Run(SettingsStage.Frame);
+    }
+
+    /// <summary>The D-pad and the arrow keys reach every setting the mouse does.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheDpadOrTheArrowsPickARowAndChangeIt(bool pad)
+    {
+        void Down() => Push(pad ? GamepadButton.DpadDown : null, pad ? null : Key.Down);
+        void Up() => Push(pad ? GamepadButton.DpadUp : null, pad ? null : Key.Up);
+        void Left() => Push(pad ? GamepadButton.DpadLeft : null, pad ? null : Key.Left);
+        void Right() => Push(pad ? GamepadButton.DpadRight : null, pad ? null : Key.Right);
+        var panel = _stage.Open();
+
+        Down();
+        Assert.Equal(0, panel.FocusedRow);
+        Left();
+        Left();
+        Assert.Equal(0.8f, SoundVolumes.Current.MusicLevel, 3);
+        Down();
+        Down();
+        Right();
+        Assert.True(VantroUtils.IsOpenVibrateEffect);
+        Down();
+        Down();
+        Left();
+        Assert.Equal((960, 540), panel.WindowedSize);
+        // Up from the first row comes round to the last one, the language.
+        for (var i = 0; i < 5; i++) Up();
+        Assert.Equal(SettingsPanel.RowCount - 1, panel.FocusedRow);
+        Right();
+
+        _stage.Restart();
+        Assert.Equal(0.8f, SoundVolumes.Current.MusicLevel, 3);
+        Assert.Equal(PlayerSettings.Chinese, PlayerSettings.Language);
+        Assert.Equal((960, 540, false, true), StartupSettings.Window(null, false));
     }
 }

@@ -14,8 +14,8 @@ namespace Kabloo.Game.Content.Panels;
 /// sliders "slider_music" and "slider_sound", the switches "btn_vibration", "btn_fullscreen" and
 /// "btn_antialiasing" (each showing "On" or "Off" in its "tx_state"), the size cycler "btn_window_size" with its
 /// "tx_window_size", and the language pair "btn_english" / "btn_chinese"; the rows that wait for the next start
-/// say so under their name. On the right the read-only table of controls. The close cross "btn_close" (B on a
-/// pad) and the big "btn_done" (A) both leave.
+/// say so under their name; the frame "sp_focus" marks the row the D-pad changes. On the right the read-only table
+/// of controls. The close cross "btn_close" (B on a pad) and the big "btn_done" (A) both leave.
 /// </summary>
 public static class SettingsPanelPrefab
 {
@@ -39,6 +39,8 @@ public static class SettingsPanelPrefab
         PanelKit.Picture(PanelKit.Centred((RectTransform)close.Transform, "icon", new Vector2(0f, 3f), new Vector2(40f, 40f)), "close_x");
         close.GamepadShortcut = GamepadButton.East;
 
+        // The row the D-pad or the arrow keys change; the panel moves it and shows it on the first press.
+        PanelKit.Picture(PanelKit.Centred(card, "sp_focus", new Vector2(-250f, RowTop), new Vector2(580f, RowStep - 4f)), "row_back", Palette.Secondary.WithAlpha(0.45f));
         Slider(Row(card, 0, "@1018", "Music"), "slider_music");
         Slider(Row(card, 1, "@1019", "Sound"), "slider_sound");
         Switch(Row(card, 2, "@1020", "Vibration"), "btn_vibration");
@@ -108,20 +110,21 @@ public static class SettingsPanelPrefab
     {
         var table = PanelKit.Centred(card, "controls", new Vector2(290f, 0f), new Vector2(500f, 460f));
         PanelKit.Picture(table, "outline", Palette.Ink.WithAlpha(0.35f));
-        PanelKit.Words(PanelKit.Centred(table, "@5006", new Vector2(0f, 198f), new Vector2(460f, 40f)), "Controls", 30);
+        PanelKit.Words(PanelKit.Centred(table, "@5006", new Vector2(0f, 200f), new Vector2(460f, 40f)), "Controls", 30);
         Line(table, 0, null, ("@5007", "Keyboard & mouse"), ("@5008", "Gamepad"));
         Line(table, 1, ("@5009", "Move"), ("@5010", "Arrows, WASD or drag"), ("@5011", "Left stick or D-pad"));
         Line(table, 2, ("@5012", "Throw"), ("@5013", "Let go"), ("@5013", "Let go"));
         Line(table, 3, ("@5014", "Start, continue"), ("@5015", "Click"), ("pad_main", "A"));
         Line(table, 4, ("@5016", "Back, close"), ("@5015", "Click"), ("pad_back", "B"));
         Line(table, 5, ("@1017", "Settings"), ("@5015", "Click"), ("pad_settings", "Y"));
-        Line(table, 6, ("@5001", "Fullscreen"), ("key_fullscreen", "F11"), ("pad_none", "–"));
+        Line(table, 6, ("@5022", "Change a setting"), ("@5023", "Arrow keys"), ("@5024", "D-pad"));
+        Line(table, 7, ("@5001", "Fullscreen"), ("key_fullscreen", "F11"), ("pad_none", "–"));
     }
 
     /// <summary>One line of the table; the header line has no action and paler, smaller words.</summary>
     private static void Line(RectTransform table, int index, (string Name, string Authored)? action, (string Name, string Authored) keys, (string Name, string Authored) pad)
     {
-        var line = PanelKit.Centred(table, "line_" + index, new Vector2(0f, 146f - index * 56f), new Vector2(480f, 52f));
+        var line = PanelKit.Centred(table, "line_" + index, new Vector2(0f, 154f - index * 50f), new Vector2(480f, 48f));
         if (index % 2 == 1) PanelKit.Picture(line, "row_back");
         var header = action is null;
         var colour = header ? Palette.Ink.WithAlpha(0.65f) : Palette.Ink;
@@ -133,7 +136,7 @@ public static class SettingsPanelPrefab
 
     private static void Cell(RectTransform line, (string Name, string Authored) words, float x, float width, int size, Color colour)
     {
-        var text = PanelKit.Words(PanelKit.Centred(line, words.Name, new Vector2(x, 0f), new Vector2(width, 50f)), words.Authored, size, colour);
+        var text = PanelKit.Words(PanelKit.Centred(line, words.Name, new Vector2(x, 0f), new Vector2(width, 46f)), words.Authored, size, colour);
         text.BestFit = true;
         text.MinSize = 12;
         text.MaxSize = size;

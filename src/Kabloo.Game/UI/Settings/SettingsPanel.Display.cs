@@ -61,19 +61,19 @@ public sealed partial class SettingsPanel
     }
 
     /// <summary>The next of the offered sizes after the one in use, back to the smallest after the largest.</summary>
-    public void OnClickWindowSize()
+    public void OnClickWindowSize() => StepWindowSize(1);
+
+    /// <summary>The offered size one step larger (1) or smaller (−1) than the one in use, going round at the ends.</summary>
+    private void StepWindowSize(int direction)
     {
         var sizes = PlayerSettings.WindowSizes;
-        var next = 0;
-        for (var i = 0; i < sizes.Length; i++)
-        {
-            if (sizes[i].Width * sizes[i].Height > _windowed.Width * _windowed.Height)
-            {
-                next = i;
-                break;
-            }
-        }
-        _windowed = sizes[next];
+        var area = _windowed.Width * _windowed.Height;
+        // The first offered size larger than the one in use, or the count when none is: one past where it stands.
+        var above = 0;
+        while (above < sizes.Length && sizes[above].Width * sizes[above].Height <= area) above++;
+        var atOffered = above > 0 && sizes[above - 1] == _windowed;
+        var next = direction > 0 ? above : (atOffered ? above - 2 : above - 1);
+        _windowed = sizes[(next % sizes.Length + sizes.Length) % sizes.Length];
         ApplyWindow();
     }
 

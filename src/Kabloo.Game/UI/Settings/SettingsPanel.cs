@@ -49,6 +49,7 @@ public sealed partial class SettingsPanel : EffectWidget
         VantroUtils.FindComponent<Button>(this, "btn_close")?.OnClick.AddListener(OnClickClose);
         VantroUtils.FindComponent<Button>(this, "btn_done")?.OnClick.AddListener(OnClickClose);
         FindDisplay();
+        FindFocus();
         ShowSound();
     }
 
