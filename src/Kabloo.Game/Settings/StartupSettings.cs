@@ -6,7 +6,8 @@ namespace Kabloo.Game.Settings;
 
 /// <summary>
 /// What the settings panel stored that only a new start can apply, and what the window remembers between runs.
-/// The command line wins over the store for the one run it is given in, without changing what is stored.
+/// The command line wins over the store for the run it is given in; a language it names is never stored, while the
+/// window is remembered as the run leaves it, however it was opened.
 /// </summary>
 public static class StartupSettings
 {

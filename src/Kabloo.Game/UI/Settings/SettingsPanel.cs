@@ -16,8 +16,9 @@ namespace Kabloo.Game.UI.Settings;
 
 /// <summary>
 /// What a desktop player sets: the music and sound volumes (over the same switches as the home screen's toggles),
-/// vibration, the window (the Display part), the language, and a table of the controls. A slider is heard as it
-/// moves and stored when the player lets go; the other settings are stored at once.
+/// vibration, the window and the language (the Display part), and a table of the controls; the Keys part lets the
+/// D-pad and the arrow keys reach them all. A slider is heard as it moves and stored when the player lets go; the
+/// other settings are stored at once.
 /// </summary>
 public sealed partial class SettingsPanel : EffectWidget
 {
