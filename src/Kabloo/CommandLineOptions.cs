@@ -15,6 +15,8 @@ public sealed record CommandLineOptions
     public bool Headless { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>True when --size chose the window's size; otherwise the size the last run left it at is used.</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
@@ -32,7 +34,7 @@ public sealed record CommandLineOptions
     [
         "HomePanel", "HomePanel_CN", "WinPanel", "LosePanel", "ResurrectionPanel",
         "BossStartPanel", "GoldBoxStartPanel", "BossOverPanel", "GoldBoxOverPanel", "loading",
-        "LevelUpGiftPanel", "GiftPanel", "LevelPanel", "LeaderboardPanel", "ProbationPanel",
+        "LevelUpGiftPanel", "GiftPanel", "LevelPanel", "LeaderboardPanel", "ProbationPanel", "SettingsPanel",
     ];
     /// <summary>In the window, the same bot as the headless matches presses the buttons and plays.</summary>
     public bool Autoplay { get; init; }
@@ -53,12 +55,13 @@ public sealed record CommandLineOptions
           --help              show this help and exit
           --data-dir DIR      keep saved games, settings and logs in DIR
           --seed N            seed every random draw of the game with N (reproducible matches)
-          --lang NAME         play in another language (English, ChineseSimplified, ...)
+          --lang NAME         play in another language (English, ChineseSimplified, ...) for this run,
+                              whatever the settings chose
           --verbose           write informational log lines too
           --dev               developer keys: F5 reloads the scene, F1 shows the service console
           --headless          run without a window
-          --size WxH          open the window at W × H pixels (default 1280x720)
-          --fullscreen        start in fullscreen (F11 toggles it)
+          --size WxH          open the window at W × H pixels (default: as the last run left it, else 1280x720)
+          --fullscreen        start in fullscreen (F11 toggles it; by default as the last run left it)
           --screenshot PATH   write a PNG of the last frame to PATH, then exit (needs the window)
           --frames N          run N frames, then exit
           --matches N         with --headless: play N matches, a bot at the joystick, one line each
@@ -71,8 +74,8 @@ public sealed record CommandLineOptions
           --panel NAME        with --demo panels: the screen to show (HomePanel, HomePanel_CN,
                               WinPanel, LosePanel, ResurrectionPanel, BossStartPanel,
                               GoldBoxStartPanel, BossOverPanel, GoldBoxOverPanel, loading,
-                              LevelUpGiftPanel, GiftPanel, LevelPanel, LeaderboardPanel or
-                              ProbationPanel)
+                              LevelUpGiftPanel, GiftPanel, LevelPanel, LeaderboardPanel,
+                              ProbationPanel or SettingsPanel)
           --arena             the test arena: steer with the mouse, arrows, WASD (not with --dev) or a pad
                               among standing computer actors while bombs drop; with --headless or --frames a
                               stand-in player steers
@@ -112,7 +115,7 @@ public sealed record CommandLineOptions
                         error = $"--size needs WIDTHxHEIGHT such as 1280x720, not \"{sizeText}\".";
                         return false;
                     }
-                    options = options with { Width = width, Height = height };
+                    options = options with { Width = width, Height = height, SizeGiven = true };
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, out var shot, out error)) return false;

@@ -15,6 +15,7 @@ using Kabloo.Game.UI.Levels;
 using Kabloo.Game.UI.Probation;
 using Kabloo.Game.UI.MatchFlow;
 using Kabloo.Game.UI.Results;
+using Kabloo.Game.UI.Settings;
 
 namespace Kabloo;
 
@@ -94,6 +95,9 @@ public static class PanelsDemoScene
                 break;
             case "ProbationPanel":
                 PanelManager.Create<ProbationPanel>(ProbationPanel.Path, canvas);
+                break;
+            case "SettingsPanel":
+                PanelManager.Create<SettingsPanel>(SettingsPanel.Path, canvas, s => s.ED_OnClickClose += () => Log.Info("demo: settings closed"));
                 break;
             case "loading":
                 LoadingOverlay.Open(canvas, () => Log.Info("demo: ShowAd"), () => Log.Info("demo: GoToNextScene"));

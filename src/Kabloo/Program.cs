@@ -5,6 +5,7 @@ using Kabloo.Engine.Rendering.RaylibBackend;
 using Kabloo.Engine.Services;
 using Kabloo.Game.Content;
 using Kabloo.Game.Platform;
+using Kabloo.Game.Settings;
 using Kabloo.Engine.Rendering;
 
 if (!CommandLineOptions.TryParse(args, out var options, out var error))
@@ -44,10 +45,10 @@ Log.Verbose = options.Verbose;
 Log.SetFolder(dataFolder);
 PlatformStartup.Use(dataFolder);
 DevelopmentMode.Enabled = options.Dev;
-if (options.Language is not null) DeviceInfo.OverrideLanguage(options.Language);
 GameRandom.Seed(options.Seed ?? Environment.TickCount);
 
 var refusal = SavedGame.Open(dataFolder);
+StartupSettings.ApplyLanguage(options.Language);
 if (refusal is not null)
 {
     Log.Error(refusal);
@@ -92,13 +93,15 @@ if (options.Headless)
     return 0;
 }
 
+var window = StartupSettings.Window(options.SizeGiven ? (options.Width, options.Height) : null, options.Fullscreen);
 try
 {
     GameWindow.Run(host, new WindowOptions
     {
-        Width = options.Width,
-        Height = options.Height,
-        Fullscreen = options.Fullscreen,
+        Width = window.Width,
+        Height = window.Height,
+        Fullscreen = window.Fullscreen,
+        Msaa = window.Antialiasing,
         Frames = options.Frames ?? (options.ScreenshotPath is null ? null : 3),
         ScreenshotPath = options.ScreenshotPath,
     }, _ => buildScene());
@@ -110,6 +113,7 @@ catch (WindowException e)
 }
 finally
 {
+    if (refusal is null) StartupSettings.RememberWindow();
     SavedGame.Detach();
 }
 return refusal is null ? 0 : SavedGame.RefusedExitCode;

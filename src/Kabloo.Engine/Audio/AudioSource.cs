@@ -45,6 +45,9 @@ public sealed class AudioSource : Component
 
     public bool Mute { get; set; }
 
+    /// <summary>The group whose volume scales this source's; none plays at the source's own volume.</summary>
+    public AudioMixerGroup? OutputGroup { get; set; }
+
     /// <summary>Starts the clip when the object becomes active.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
@@ -100,14 +103,14 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>The volume heard now: volume, mute and distance to the listener together.</summary>
+    /// <summary>The volume heard now: volume, group, mute and distance to the listener together.</summary>
     public float AudibleVolume
     {
         get
         {
             if (Mute) return 0f;
             var spatial = _spatialBlend > 0f ? DistanceGain() : 1f;
-            return _volume * (1f + (spatial - 1f) * _spatialBlend);
+            return _volume * (OutputGroup?.Volume ?? 1f) * (1f + (spatial - 1f) * _spatialBlend);
         }
     }
 

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Kabloo.Engine.Input;
 
 /// <summary>Reads the window's keyboard, mouse (or first touch) and pads through raylib.</summary>
-internal sealed class RaylibInputSource : IInputSource
+internal sealed class RaylibInputSource : IInputSource, IGamepadRumble
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
 
@@ -37,6 +37,11 @@ internal sealed class RaylibInputSource : IInputSource
             for (var b = 0; b < ButtonMap.Length; b++)
                 frame.SetButton(pad, (GamepadButton)b, available && Raylib.IsGamepadButtonDown(pad, ButtonMap[b]));
         }
+    }
+
+    public void Rumble(int pad, float strength, float seconds)
+    {
+        if (Raylib.IsGamepadAvailable(pad)) Raylib.SetGamepadVibration(pad, strength, strength, seconds);
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()

@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Text;
 using Kabloo.Engine.Diagnostics;
+using Kabloo.Engine.Input;
 
 namespace Kabloo.Game.Platform;
 
-// Services on a desktop: analytics, haptics, sharing, e-mail and notifications are logged.
+// Services on a desktop: analytics, sharing, e-mail and notifications are logged; haptics are logged and shake the pads.
 public partial class VantroApplicationStandaloneImp
 {
     public override void QuitApp() => Log.Info("QuitApp");
@@ -15,10 +16,18 @@ public partial class VantroApplicationStandaloneImp
 
     public override bool CanRateInGame() => false;
 
-    /// <summary>Logs the strength, unless the player switched vibration off.</summary>
+    /// <summary>Logs the strength and shakes the pads for it, unless the player switched vibration off.</summary>
     public override void TapticImpact(TapticImpactType type)
     {
-        if (IsVibrateOn) Log.Info("vibire:" + type);
+        if (!IsVibrateOn) return;
+        Log.Info("vibire:" + type);
+        var (strength, seconds) = type switch
+        {
+            TapticImpactType.Heavy => (1f, 0.25f),
+            TapticImpactType.Medium => (0.6f, 0.15f),
+            _ => (0.3f, 0.08f),
+        };
+        Gamepad.Rumble(strength, seconds);
     }
 
     public override void Share(string? text, string imagePath) =>

@@ -168,4 +168,25 @@ public class AudioSourceTests
         Assert.Equal(0f, source.AudibleVolume);
         Assert.True(source.IsPlaying);
     }
+
+    [Fact]
+    public void AGroupsVolumeScalesEverySourceSentToItAtOnceAndACopyKeepsTheGroup()
+    {
+        using var host = new EngineHost();
+        var music = new AudioMixerGroup("music");
+        var first = MakeSource(1f);
+        first.Volume = 0.8f;
+        first.OutputGroup = music;
+        var second = EngineObject.Instantiate(first.GameObject).GetComponent<AudioSource>()!;
+        var alone = MakeSource(1f);
+
+        music.Volume = 0.5f;
+
+        Assert.Equal(0.4f, first.AudibleVolume, 4);
+        Assert.Same(music, second.OutputGroup);
+        Assert.Equal(0.4f, second.AudibleVolume, 4);
+        Assert.Equal(1f, alone.AudibleVolume, 4);
+        music.Volume = 3f;
+        Assert.Equal(0.8f, first.AudibleVolume, 4);
+    }
 }

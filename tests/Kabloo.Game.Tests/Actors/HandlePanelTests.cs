@@ -217,6 +217,31 @@ public sealed class HandlePanelTests : IDisposable
         Assert.Equal(["start", "end"], _events.Where(e => e != "angle"));
     }
 
+    /// <summary>A finger dragged far along a direction, and the left stick pushed the same way, lean the knob alike.</summary>
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-0.6f, -0.6f)]
+    [InlineData(0.3f, 0.9f)]
+    public void TheLeftStickLeansTheKnobAndTurnsThePlayerAsADragThatWayDoes(float x, float up)
+    {
+        var direction = System.Numerics.Vector2.Normalize(new Vector2(x, up));
+        Press(Vector2.Zero);
+        DragTo(direction * 200f);
+        var dragLean = Knob.AnchoredPosition - Base.AnchoredPosition;
+        var dragHeading = Heading;
+        Release();
+        _events.Clear();
+
+        _input.State.SetAxis(0, GamepadAxis.LeftX, x);
+        _input.State.SetAxis(0, GamepadAxis.LeftY, -up);
+        _stage.Run(0.05f);
+
+        Assert.True(Vector2.Distance(dragLean, Knob.AnchoredPosition - Base.AnchoredPosition) < 0.01f, $"knob lean {Knob.AnchoredPosition - Base.AnchoredPosition}, a drag gave {dragLean}");
+        AssertHeading(dragHeading, Heading);
+        Assert.Equal("start", _events[0]);
+        Assert.True(_panel.Rect_HUDUI!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void AStickRestingInsideItsDeadZoneDoesNotSteer()
     {

@@ -112,6 +112,25 @@ public sealed class DesktopPlatformTests : ArchiveFixture
         Assert.Equal(logged, LoggedInfo.Contains("vibire:Heavy"));
     }
 
+    /// <summary>Only the pad plugged in shakes, harder for a heavier impact, and not at all with vibration off.</summary>
+    [Theory]
+    [InlineData(1, VantroApplication.TapticImpactType.Heavy, 1f)]
+    [InlineData(1, VantroApplication.TapticImpactType.Light, 0.3f)]
+    [InlineData(0, VantroApplication.TapticImpactType.Heavy, 0f)]
+    public void HapticsShakeTheConnectedPad(int vibrateOn, VantroApplication.TapticImpactType type, float strength)
+    {
+        var input = new ScriptedInput();
+        input.ConnectedPads.Add(2);
+        Host.UseInputSource(input);
+        PlayerPrefs.SetInt(GameArchives.KeyIsVibrateOn, vibrateOn);
+
+        _desktop.TapticImpact(type);
+
+        if (strength == 0f) Assert.Empty(input.Rumbles);
+        else Assert.Equal(2, Assert.Single(input.Rumbles).Pad);
+        if (strength > 0f) Assert.Equal(strength, input.Rumbles[0].Strength);
+    }
+
     [Fact]
     public void AvailabilityIsAFairCoinThatTheSeedReplays()
     {

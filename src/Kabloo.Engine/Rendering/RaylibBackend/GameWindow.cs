@@ -28,6 +28,7 @@ public static unsafe class GameWindow
         if (!Raylib.IsWindowReady()) throw new WindowException("The window could not be opened (is there a display?).");
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleFullscreen();
+        Screen.WindowedSize = (options.Width, options.Height);
         try
         {
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -51,8 +52,10 @@ public static unsafe class GameWindow
         while (!Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+            ApplyRequest();
             Screen.IsFullscreen = Raylib.IsWindowFullscreen();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (!Screen.IsFullscreen) Screen.WindowedSize = (Screen.Width, Screen.Height);
             host.SetFocus(Raylib.IsWindowFocused());
             host.SetPaused(Raylib.IsWindowMinimized());
             if (Screen.TargetFrameRate != frameLimit)
@@ -70,6 +73,18 @@ public static unsafe class GameWindow
             Raylib.EndDrawing();
             if (last) break;
         }
+    }
+
+    /// <summary>A size or fullscreen change the game asked for through <see cref="Screen.SetResolution"/>.</summary>
+    private static void ApplyRequest()
+    {
+        if (!Screen.TryTakeRequest(out var request)) return;
+        if (Raylib.IsWindowFullscreen() && !request.Fullscreen) Raylib.ToggleFullscreen();
+        if (!Raylib.IsWindowFullscreen() && (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) != (request.Width, request.Height))
+            Raylib.SetWindowSize(request.Width, request.Height);
+        if (!Raylib.IsWindowFullscreen() && request.Fullscreen) Raylib.ToggleFullscreen();
+        // In fullscreen the size asked for is the one the window is remembered at.
+        Screen.WindowedSize = (request.Width, request.Height);
     }
 
     private static void SaveScreenshot(string path)

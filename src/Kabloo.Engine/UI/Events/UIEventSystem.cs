@@ -12,7 +12,7 @@ namespace Kabloo.Engine.UI.Events;
 /// <see cref="DragThreshold"/>); release, drag and end-drag go to the pressed or dragged object wherever the pointer
 /// is; enter and exit follow the pointer up and down the hierarchy, held button or not.
 /// </summary>
-public sealed class UIEventSystem
+public sealed partial class UIEventSystem
 {
     private static readonly Action<IPointerDownHandler, PointerEventData> Down = static (h, e) => h.OnPointerDown(e);
     private static readonly Action<IPointerUpHandler, PointerEventData> Up = static (h, e) => h.OnPointerUp(e);
@@ -82,6 +82,7 @@ public sealed class UIEventSystem
         UpdateHover(target);
         if (phase == PointerPhase.Ended) Release(target);
         if (input.ScrollWheel != 0f && target is not null) ExecuteHierarchy(target, ScrollWheel);
+        ProcessGamepadShortcuts(input);
     }
 
     private void Press(GameObject? target)

@@ -1,3 +1,4 @@
+using Kabloo.Engine.Input;
 using Kabloo.Engine.UI.Events;
 
 namespace Kabloo.Engine.UI.Widgets;
@@ -7,6 +8,12 @@ public sealed class Button : Selectable, IPointerClickHandler
 {
     /// <summary>Called on each click (press and release on the button without a drag).</summary>
     public UIEvent OnClick { get; } = new();
+
+    /// <summary>
+    /// A pad button that presses this one while it is the topmost button with that shortcut a finger could reach;
+    /// none leaves it to the pointer alone.
+    /// </summary>
+    public GamepadButton? GamepadShortcut { get; set; }
 
     public void OnPointerClick(PointerEventData eventData)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kabloo.Engine.Input;
 using Kabloo.Engine.Animation;
 using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Scene;
@@ -28,7 +29,7 @@ public static class DrawPanelPrefab
         var close = PanelKit.Rect(root, "btn_close", new Vector2(0f, 1f), new Vector2(64f, -58f), new Vector2(84f, 84f));
         PanelKit.Picture(close, "button_danger", catchesPointer: true);
         PanelKit.Picture(PanelKit.Centred(close, "x", new Vector2(0f, 3f), new Vector2(44f, 44f)), "close_x");
-        Pressable(close);
+        Pressable(close).GamepadShortcut = GamepadButton.East;
 
         var card = PanelKit.Centred(root, "card", CardAt, new Vector2(420f, 470f));
         PanelKit.Picture(card, "card");
@@ -41,6 +42,7 @@ public static class DrawPanelPrefab
         var ads = BigButton(card, "btn_ads", new Vector2(0f, -66f), "button_secondary", "Movies", "@1067", "Free Draw");
         Mask(card, ads);
         var gold = BigButton(card, "btn_gold", new Vector2(0f, -176f), "button_primary", "shop_coin", "@1066", "Draw");
+        gold.GameObject.GetComponent<Button>()!.GamepadShortcut = GamepadButton.South;
         PanelKit.Headline(PanelKit.Rect(gold, "tx_price", new Vector2(1f, 0.5f), new Vector2(-58f, 2f), new Vector2(100f, 50f)), "200", 32, 3f);
         return root.GameObject;
     }
@@ -79,9 +81,11 @@ public static class DrawPanelPrefab
         mask.GameObject.SetActive(false);
     }
 
-    private static void Pressable(RectTransform rect)
+    private static Button Pressable(RectTransform rect)
     {
-        rect.GameObject.AddComponent<Button>().Transition = SelectionTransition.Scale;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.Transition = SelectionTransition.Scale;
         rect.GameObject.AddComponent<ButtonEffect>();
+        return button;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kabloo.Engine.Input;
 using Kabloo.Engine.Animation;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.UI;
@@ -131,6 +132,7 @@ public static class HomePanelPrefab
     {
         var bottom = PanelKit.Rect(root, "bottom", new Vector2(0.5f, 0f), new Vector2(0f, 82f), new Vector2(400f, 120f));
         var start = PanelButtons.Labelled(bottom, "btn_start", Vector2.Zero, new Vector2(340f, 112f), "button_primary", "@1001", "Start", (int)(58 * type));
+        start.GamepadShortcut = GamepadButton.South;
         var breathe = new AnimationClip("breathe", 1.3f, loop: true)
             .Scale("", (0f, Vector3.One), (0.65f, new Vector3(1.05f, 1.05f, 1f)), (1.3f, Vector3.One));
         PanelKit.Animate(start.GameObject, "btn_start", ("breathe", breathe));
@@ -180,7 +182,9 @@ public static class HomePanelPrefab
         var catcher = RectTransform.Create(root, "Settingpanel", Vector2.Zero, Vector2.Zero);
         catcher.Stretch();
         PanelKit.Block(catcher, Palette.Ink.WithAlpha(0.2f)).RaycastTarget = true;
-        catcher.GameObject.AddComponent<Button>().Transition = SelectionTransition.None;
+        var closeBox = catcher.GameObject.AddComponent<Button>();
+        closeBox.Transition = SelectionTransition.None;
+        closeBox.GamepadShortcut = GamepadButton.East;
         catcher.GameObject.SetActive(false);
 
         PanelButtons.Make(root, "btn_setting", TopRight, new Vector2(-64f, -62f), new Vector2(88f, 88f), "gear");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kabloo.Engine.Input;
 using System.Globalization;
 using Kabloo.Engine.Animation;
 using Kabloo.Engine.Scene;
@@ -26,7 +27,7 @@ public static class LeaderboardPanelPrefab
         PanelKit.Picture(card, "card");
         PanelKit.Headline(PanelKit.Centred(card, "@1021", new Vector2(0f, 292f), new Vector2(460f, 60f)), "Leaderboard", 46, 4f, Palette.Primary);
         PanelKit.Picture(PanelKit.Centred(card, "crown", new Vector2(-250f, 292f), new Vector2(56f, 56f)), "crown");
-        PanelButtons.Make(card, "btn_close", new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(64f, 64f), "close_x");
+        PanelButtons.Make(card, "btn_close", new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(64f, 64f), "close_x").GamepadShortcut = GamepadButton.East;
         for (var i = 0; i < LeaderboardPanel.Rows; i++) Row(card, i);
         return root.GameObject;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kabloo.Engine.Input;
 using Kabloo.Engine.Animation;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.UI;
@@ -37,7 +38,7 @@ public static class LevelPanelPrefab
         scroll.Vertical = false;
         Entry(content);
 
-        PanelButtons.Labelled(root, "btn_Continue", new Vector2(0f, -265f), new Vector2(300f, 96f), "button_primary", "@1007", "Continue", 44);
+        PanelButtons.Labelled(root, "btn_Continue", new Vector2(0f, -265f), new Vector2(300f, 96f), "button_primary", "@1007", "Continue", 44).GamepadShortcut = GamepadButton.South;
         return root.GameObject;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kabloo.Engine.Input;
 using Kabloo.Engine.Animation;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.UI;
@@ -44,13 +45,14 @@ public static class LevelUpGiftPanelPrefab
         PanelKit.Headline(PanelKit.Centred(ribbon, "Text", new Vector2(0f, 12f), new Vector2(200f, 56f)), "0", 40, 3.5f);
 
         var noAd = PanelKit.Centred(card, "btn01", new Vector2(0f, -170f), new Vector2(520f, 100f));
-        PanelButtons.Labelled(noAd, "btn_RECEIVE", Vector2.Zero, new Vector2(280f, 92f), "button_primary", "@1050", "Receive", 40);
+        PanelButtons.Labelled(noAd, "btn_RECEIVE", Vector2.Zero, new Vector2(280f, 92f), "button_primary", "@1050", "Receive", 40).GamepadShortcut = GamepadButton.South;
 
         var withAd = PanelKit.Centred(card, "btn02", new Vector2(0f, -170f), new Vector2(520f, 100f));
         var ads = PanelButtons.Labelled(withAd, "btn_ads", new Vector2(-140f, 0f), new Vector2(250f, 92f), "button_secondary", "@1005", "Double Reward", 32);
         PanelButtons.Icon(ads, "Movies", new Vector2(-92f, 4f), new Vector2(50f, 50f));
         ads.GameObject.SetActive(false);
         var take = PanelButtons.Labelled(withAd, "btn_out", Vector2.Zero, new Vector2(300f, 92f), "button_primary", "@1050", "Receive", 40);
+        take.GamepadShortcut = GamepadButton.South;
         ((RectTransform)take.Transform.Find("@1050")!).AnchoredPosition = new Vector2(-24f, 4f);
         PanelKit.Headline(PanelKit.Centred((RectTransform)take.Transform, "x2", new Vector2(100f, 4f), new Vector2(70f, 56f)), "x2", 34, 3f, Palette.CoinLight);
 

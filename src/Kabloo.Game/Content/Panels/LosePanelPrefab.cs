@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kabloo.Engine.Input;
 using Kabloo.Engine.Animation;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.UI;
@@ -48,7 +49,7 @@ public static class LosePanelPrefab
         label.SizeDelta = new Vector2(90f, 70f);
         PanelKit.Picture(PanelKit.Centred((RectTransform)noad.Transform, "coin", new Vector2(46f, 4f), new Vector2(40f, 40f)), "shop_coin");
         PanelKit.Headline(PanelKit.Centred((RectTransform)noad.Transform, "plus", new Vector2(100f, 4f), new Vector2(70f, 50f)), "150", 30, 3f, Palette.Coin);
-        PanelButtons.Labelled(root, "btn_Continue", new Vector2(160f, -270f), new Vector2(260f, 92f), "button_primary", "@1007", "Continue", 40);
+        PanelButtons.Labelled(root, "btn_Continue", new Vector2(160f, -270f), new Vector2(260f, 92f), "button_primary", "@1007", "Continue", 40).GamepadShortcut = GamepadButton.South;
 
         var open = new AnimationClip("lose_in", 0.6f)
             .Float("dim", "alpha", (0f, 0f), (0.3f, 0.45f))

@@ -35,5 +35,6 @@ public static class PanelPrefabs
         resources.RegisterPrefab(UI.Leaderboard.LeaderboardPanel.Path, LeaderboardPanelPrefab.Build);
         resources.RegisterPrefab(MoreGameTemplatePrefab.Path, MoreGameTemplatePrefab.Build);
         resources.RegisterPrefab(ShopPanelPrefab.Path, ShopPanelPrefab.Build);
+        resources.RegisterPrefab(SettingsPanelPrefab.Path, SettingsPanelPrefab.Build);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kabloo.Engine.Input;
 using Kabloo.Engine.Animation;
 using Kabloo.Engine.Scene;
 using Kabloo.Game.Content.Sprites;
@@ -25,8 +26,9 @@ public static class ProbationPanelPrefab
         line.MinSize = 16;
         line.MaxSize = 30;
         var ads = PanelButtons.Labelled(card, "Btn_Ads", new Vector2(0f, -182f), new Vector2(300f, 88f), "button_primary", "@1036", "Try It", 40);
+        ads.GamepadShortcut = GamepadButton.South;
         PanelButtons.Icon(ads, "Movies", new Vector2(-104f, 4f), new Vector2(52f, 52f));
-        PanelButtons.Labelled(root, "Btn_NoNeed", new Vector2(0f, -300f), new Vector2(220f, 64f), "button_secondary", "@1037", "No Thanks", 30);
+        PanelButtons.Labelled(root, "Btn_NoNeed", new Vector2(0f, -300f), new Vector2(220f, 64f), "button_secondary", "@1037", "No Thanks", 30).GamepadShortcut = GamepadButton.East;
 
         var spin = new AnimationClip("spin", 6f, loop: true)
             .EulerRotation("glow", (0f, Vector3.Zero), (3f, new Vector3(0f, 0f, 180f)), (6f, new Vector3(0f, 0f, 360f)));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kabloo.Engine.Input;
 using Kabloo.Engine.Animation;
 using Kabloo.Engine.Scene;
 using Kabloo.Engine.UI;
@@ -43,9 +44,10 @@ public static class ResurrectionPanelPrefab
         question.MaxSize = 32;
 
         var ads = PanelButtons.Labelled(card, "btn_ads", new Vector2(0f, -122f), new Vector2(360f, 96f), "button_primary", "@1006", "Watch Video", 40);
+        ads.GamepadShortcut = GamepadButton.South;
         PanelButtons.Icon(ads, "Movies", new Vector2(-142f, 4f), new Vector2(62f, 62f));
         ((RectTransform)ads.Transform.Find("@1006")!).AnchoredPosition = new Vector2(30f, 4f);
-        PanelButtons.Labelled(card, "btn_over", new Vector2(0f, -206f), new Vector2(230f, 60f), "button_disabled", "@1037", "No Thanks", 28);
+        PanelButtons.Labelled(card, "btn_over", new Vector2(0f, -206f), new Vector2(230f, 60f), "button_disabled", "@1037", "No Thanks", 28).GamepadShortcut = GamepadButton.East;
 
         var open = new AnimationClip("open", 0.35f)
             .Float("dim", "alpha", (0f, 0f), (0.25f, 0.5f))

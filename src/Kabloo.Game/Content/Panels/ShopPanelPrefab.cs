@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kabloo.Engine.Input;
 using Kabloo.Engine.Animation;
 using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Scene;
@@ -34,6 +35,7 @@ public static class ShopPanelPrefab
         var root = PanelKit.FullScreenRoot("ShopPanel");
 
         var close = PanelButtons.Make(root, "Btn_Close", new Vector2(0f, 1f), new Vector2(64f, -58f), new Vector2(84f, 84f), "button_danger");
+        close.GamepadShortcut = GamepadButton.East;
         PanelKit.Picture(PanelKit.Centred((RectTransform)close.Transform, "x", new Vector2(0f, 3f), new Vector2(44f, 44f)), "close_x");
 
         var top = PanelKit.Rect(root, "sp_top", new Vector2(1f, 1f), new Vector2(-150f, -56f), new Vector2(236f, 68f));

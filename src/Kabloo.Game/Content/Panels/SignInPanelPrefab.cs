@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kabloo.Engine.Input;
 using Kabloo.Engine.Animation;
 using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Scene;
@@ -42,7 +43,7 @@ public static class SignInPanelPrefab
         var close = PanelKit.Centred(card, "Btn_Close", new Vector2(548f, 238f), new Vector2(80f, 80f));
         PanelKit.Picture(close, "button_danger", catchesPointer: true);
         PanelKit.Picture(PanelKit.Centred(close, "x", new Vector2(0f, 3f), new Vector2(42f, 42f)), "close_x");
-        Pressable(close);
+        Pressable(close).GamepadShortcut = GamepadButton.East;
 
         var lis = PanelKit.Centred(card, "lis", new Vector2(0f, 44f), new Vector2(6f * (SlotWidth + Gap) + WideWidth, SlotHeight));
         var left = -(6f * (SlotWidth + Gap) + WideWidth) / 2f;
@@ -136,9 +137,11 @@ public static class SignInPanelPrefab
     private static AnimationClip Done() => new AnimationClip("sign_done", 0f)
         .Scale("", (0f, Vector3.One)).Float("glow", "alpha", (0f, 0f)).Scale("sp_issignin", (0f, Vector3.One));
 
-    private static void Pressable(RectTransform rect)
+    private static Button Pressable(RectTransform rect)
     {
-        rect.GameObject.AddComponent<Button>().Transition = SelectionTransition.Scale;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.Transition = SelectionTransition.Scale;
         rect.GameObject.AddComponent<ButtonEffect>();
+        return button;
     }
 }

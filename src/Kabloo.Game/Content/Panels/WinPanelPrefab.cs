@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kabloo.Engine.Input;
 using Kabloo.Engine.Animation;
 using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Scene;
@@ -42,7 +43,7 @@ public static class WinPanelPrefab
         var noad = PanelButtons.Labelled(root, "btn_Noad", new Vector2(150f, -292f), new Vector2(300f, 92f), "button_secondary", "@1005", "Double Reward", 34);
         PanelButtons.Icon(noad, "Movies", new Vector2(-112f, 4f), new Vector2(54f, 54f));
         ((RectTransform)noad.Transform.Find("@1005")!).AnchoredPosition = new Vector2(28f, 4f);
-        PanelButtons.Labelled(root, "btn_Continue", new Vector2(450f, -292f), new Vector2(260f, 92f), "button_primary", "@1007", "Continue", 40);
+        PanelButtons.Labelled(root, "btn_Continue", new Vector2(450f, -292f), new Vector2(260f, 92f), "button_primary", "@1007", "Continue", 40).GamepadShortcut = GamepadButton.South;
         var score = PanelButtons.Labelled(root, "btn_ScoreAds", new Vector2(-190f, -292f), new Vector2(300f, 92f), "button_secondary", "@3301", "Double Score", 34);
         PanelButtons.Icon(score, "Movies", new Vector2(-112f, 4f), new Vector2(54f, 54f));
         ((RectTransform)score.Transform.Find("@3301")!).AnchoredPosition = new Vector2(28f, 4f);

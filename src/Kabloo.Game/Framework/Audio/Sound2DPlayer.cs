@@ -77,6 +77,7 @@ internal sealed class Sound2DPlayer
         {
             sAudioBackgroundSource = Owner.GameObject.AddComponent<AudioSource>();
             sAudioBackgroundSource.PlayOnAwake = false;
+            sAudioBackgroundSource.OutputGroup = SoundVolumes.Current.Music;
         }
         var source = sAudioBackgroundSource;
         if (source.IsPlaying && sLastClipResName == clipResName) return;
@@ -161,6 +162,7 @@ internal sealed class Sound2DPlayer
         }
         var source = owner.GameObject.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
+        source.OutputGroup = SoundVolumes.Current.Effects;
         sAudioEffectSourceBuffer.Add(source);
         return source;
     }

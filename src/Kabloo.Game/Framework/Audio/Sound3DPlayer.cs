@@ -39,6 +39,7 @@ internal sealed class Sound3DPlayer
         if (source.Clip is null) Log.Warning($"No audio clip at \"{clipResName}\".");
         source.Loop = isLoop;
         source.Mute = Sound2D.IsSoundEffectMute;
+        source.OutputGroup = SoundVolumes.Current.Effects;
         source.Volume = volume;
         source.SpatialBlend = 1f;
         source.MinDistance = Sound3D.MinDistance;

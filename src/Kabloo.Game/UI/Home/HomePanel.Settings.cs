@@ -2,11 +2,14 @@ using Kabloo.Engine.Scene;
 using Kabloo.Engine.UI.Widgets;
 using Kabloo.Game.Framework.Atlases;
 using Kabloo.Game.Platform;
+using Kabloo.Game.UI.Framework;
+using Kabloo.Game.UI.Settings;
 
 namespace Kabloo.Game.UI.Home;
 
 // The settings box: the gear opens it, a press beside it closes it, and its three toggles switch music, sound and
-// vibration, each showing a crossed-out picture while its effect is off.
+// vibration, each showing a crossed-out picture while its effect is off. The gear low on the right opens the
+// settings panel with every setting; the toggles show what it changed when it closes.
 public sealed partial class HomePanel
 {
     private GameObject? _settingCatcher;
@@ -33,7 +36,16 @@ public sealed partial class HomePanel
         _music = Toggle("btn_music", OnClickMusic);
         _sound = Toggle("btn_sound", OnClickSound);
         _vibrate = Toggle("btn_vibrate", OnClickVibrate);
+        VantroUtils.FindComponent<Button>(this, "btn_settings")?.OnClick.AddListener(OnClickSettings);
         ShowToggles();
+    }
+
+    /// <summary>The settings panel over the screen, the small box closed first.</summary>
+    public void OnClickSettings()
+    {
+        _settingBox?.SetActive(false);
+        _settingCatcher?.SetActive(false);
+        PanelManager.Create<SettingsPanel>(SettingsPanel.Path, Canvas, s => s.ED_OnClickClose += ShowToggles, PanelManager.CloseType.FadeIn, 0.3f);
     }
 
     private Image? Toggle(string name, Action onClick)
