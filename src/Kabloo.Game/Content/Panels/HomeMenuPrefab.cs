@@ -9,8 +9,7 @@ namespace Kabloo.Game.Content.Panels;
 /// <summary>
 /// The home screen's ways out: the gold counter's place "sp_top" beside the gear, and down the left side the round
 /// buttons "btn_ranking", "Gashapon" (marker "new_1"), "btn_signin" (marker "signin_new") and "btn_shop" (marker
-/// "sp_newUnlock"), each with its label under it, and low on the right the gear "btn_settings" to every setting
-/// (Y on a pad). The markers bounce to draw the eye.
+/// "sp_newUnlock"), each with its label under it. The markers bounce to draw the eye.
 /// </summary>
 internal static class HomeMenuPrefab
 {
@@ -25,8 +24,6 @@ internal static class HomeMenuPrefab
         SideButton(column, "Gashapon", 1, "gacha_ball", "@1016", "Gashapon", type, "new_1");
         SideButton(column, "btn_signin", 2, "shop_everyday", "@1003", "Sign In", type, "signin_new");
         SideButton(column, "btn_shop", 3, "shop_coin", "@1002", "Shop", type, "sp_newUnlock");
-        var settings = RoundButton(root, "btn_settings", new Vector2(1f, 0f), new Vector2(-80f, 126f), "gear", "@1017", "Settings", type, null);
-        settings.GamepadShortcut = GamepadButton.North;
     }
 
     private static void SideButton(RectTransform column, string name, int slot, string icon, string key, string authored, float type, string? marker) =>

@@ -187,15 +187,17 @@ public static class HomePanelPrefab
         closeBox.GamepadShortcut = GamepadButton.East;
         catcher.GameObject.SetActive(false);
 
-        PanelButtons.Make(root, "btn_setting", TopRight, new Vector2(-64f, -62f), new Vector2(88f, 88f), "gear");
-        var box = PanelKit.Rect(root, "Settine", TopRight, new Vector2(-20f, -112f), new Vector2(330f, 176f), pivot: TopRight);
+        PanelButtons.Make(root, "btn_setting", TopRight, new Vector2(-64f, -62f), new Vector2(88f, 88f), "gear").GamepadShortcut = GamepadButton.North;
+        var box = PanelKit.Rect(root, "Settine", TopRight, new Vector2(-20f, -112f), new Vector2(330f, 256f), pivot: TopRight);
         PanelKit.Picture(box, "card");
-        PanelKit.Words(PanelKit.Centred(box, "@1017", new Vector2(0f, 62f), new Vector2(300f, 36f)), "", (int)(26 * type));
+        PanelKit.Words(PanelKit.Centred(box, "@1017", new Vector2(0f, 102f), new Vector2(300f, 36f)), "", (int)(26 * type));
+        var more = PanelButtons.Labelled(box, "btn_settings", new Vector2(0f, -86f), new Vector2(280f, 62f), "button_secondary", "@5025", "More settings", (int)(26 * type));
+        more.GamepadShortcut = GamepadButton.West;
         var toggles = new[] { "btn_music", "btn_sound", "btn_vibrate" };
         var labels = new[] { ("@1018", "Music"), ("@1019", "Sound"), ("@1020", "Vibration") };
         for (var i = 0; i < toggles.Length; i++)
         {
-            var toggle = PanelButtons.Make(box, toggles[i], new Vector2(0.5f), new Vector2(-100f + i * 100f, -6f), new Vector2(76f, 76f), "Btn_music_on");
+            var toggle = PanelButtons.Make(box, toggles[i], new Vector2(0.5f), new Vector2(-100f + i * 100f, 34f), new Vector2(76f, 76f), "Btn_music_on");
             var label = PanelKit.Words(PanelKit.Centred((RectTransform)toggle.Transform, labels[i].Item1, new Vector2(0f, -52f), new Vector2(96f, 26f)), labels[i].Item2, (int)(19 * type));
             label.BestFit = true;
             label.MinSize = 11;

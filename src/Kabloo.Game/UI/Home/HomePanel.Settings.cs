@@ -8,7 +8,7 @@ using Kabloo.Game.UI.Settings;
 namespace Kabloo.Game.UI.Home;
 
 // The settings box: the gear opens it, a press beside it closes it, and its three toggles switch music, sound and
-// vibration, each showing a crossed-out picture while its effect is off. The gear low on the right opens the
+// vibration, each showing a crossed-out picture while its effect is off. Its "More settings" button opens the
 // settings panel with every setting; the toggles show what it changed when it closes.
 public sealed partial class HomePanel
 {

@@ -44,10 +44,12 @@ public sealed class GamepadPanelTests : ScreenFixture
     }
 
     [Fact]
-    public void YOpensTheSettingsWhoseAIsDoneUntilTheyCloseAndThenAStartsAgain()
+    public void YOpensTheSettingsBoxXEverySettingWhoseAIsDoneUntilTheyCloseAndThenAStartsAgain()
     {
-        Home();
+        var home = Home();
         Press(GamepadButton.North);
+        Assert.True(VantroUtils.FindObjectByNameInAllChildren(home.GameObject, "Settine")!.ActiveSelf);
+        Press(GamepadButton.West);
         Run(0.4f);
         var settings = OpenSettings();
         Assert.NotNull(settings);
