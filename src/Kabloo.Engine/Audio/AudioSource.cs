@@ -16,6 +16,7 @@ public sealed class AudioSource : Component
 
     private AudioClip? _clip;
     private float _volume = 1f;
+    private float _gain = 1f;
     private float _pitch = 1f;
     private float _spatialBlend;
     private float _minDistance = 1f;
@@ -53,6 +54,13 @@ public sealed class AudioSource : Component
     {
         get => _volume;
         set => _volume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>0 to 1, over <see cref="Volume"/> and kept apart from it, so lowering a whole source and fading its volume do not undo each other.</summary>
+    public float Gain
+    {
+        get => _gain;
+        set => _gain = Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Playback rate: 2 plays an octave higher and twice as fast.</summary>
@@ -100,14 +108,14 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>The volume heard now: volume, mute and distance to the listener together.</summary>
+    /// <summary>The volume heard now: volume, gain, mute and distance to the listener together.</summary>
     public float AudibleVolume
     {
         get
         {
             if (Mute) return 0f;
             var spatial = _spatialBlend > 0f ? DistanceGain() : 1f;
-            return _volume * (1f + (spatial - 1f) * _spatialBlend);
+            return _volume * _gain * (1f + (spatial - 1f) * _spatialBlend);
         }
     }
 
