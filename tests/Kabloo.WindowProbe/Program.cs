@@ -7,10 +7,11 @@ using Kabloo.WindowProbe;
 // Opens a real window on the probe scene: "screenshot PATH" saves the window's last frame,
 // "snapshot PATH" saves an off-screen 512 × 512 capture of the camera, "ui PATH" saves the window showing the
 // probe canvas and prints how many characters of its texts the font lacked, "swatch PATH" saves the window showing
-// palette cubes under the default light.
-if (args.Length != 2 || args[0] is not ("screenshot" or "snapshot" or "ui" or "swatch"))
+// palette cubes under the default light, "release PATH" drops two drawn shapes, releases unused resources and prints
+// the meshes and textures on the graphics card before and after.
+if (args.Length != 2 || args[0] is not ("screenshot" or "snapshot" or "ui" or "swatch" or "release"))
 {
-    Console.Error.WriteLine("Usage: Kabloo.WindowProbe screenshot|snapshot|ui|swatch PATH");
+    Console.Error.WriteLine("Usage: Kabloo.WindowProbe screenshot|snapshot|ui|swatch|release PATH");
     return 2;
 }
 var path = Path.GetFullPath(args[1]);
@@ -20,6 +21,17 @@ if (args[0] == "ui")
     ProbeCanvas? canvas = null;
     GameWindow.Run(host, new WindowOptions { Width = 640, Height = 360, Frames = 4, ScreenshotPath = path }, _ => canvas = ProbeCanvas.Build());
     Console.WriteLine($"missing={canvas!.MissingCharacters}");
+    return File.Exists(path) ? 0 : 1;
+}
+if (args[0] == "release")
+{
+    ReleaseOnFrame? release = null;
+    GameWindow.Run(host, new WindowOptions { Width = 640, Height = 360, Frames = 6, ScreenshotPath = path }, _ =>
+    {
+        ProbeScene.Build(texturedCylinder: true);
+        release = new GameObject("Release").AddComponent<ReleaseOnFrame>();
+    });
+    Console.WriteLine($"before={release!.Before.Meshes},{release.Before.Textures} after={release.After.Meshes},{release.After.Textures}");
     return File.Exists(path) ? 0 : 1;
 }
 GameWindow.Run(host, new WindowOptions { Width = 640, Height = 360, Frames = 4, ScreenshotPath = args[0] == "snapshot" ? null : path }, h =>
