@@ -58,6 +58,9 @@ public sealed partial class EngineHost : IDisposable
 
     public bool IsQuitting { get; private set; }
 
+    /// <summary>Set by <see cref="RequestQuit"/>: the window closes after the frame that asked.</summary>
+    public bool QuitRequested { get; private set; }
+
     public event Action<bool>? FocusChanged;
 
     public event Action<bool>? PauseChanged;
@@ -79,6 +82,13 @@ public sealed partial class EngineHost : IDisposable
         return made;
     }
 
+    /// <summary>Every service holding native copies frees those of collected resources.</summary>
+    internal void ReleaseCollectedNativeCopies()
+    {
+        foreach (var service in _services.Values)
+            if (service is IReleasesUnusedResources releasing) releasing.ReleaseCollected();
+    }
+
     public T? FindService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     public void SetFocus(bool hasFocus)
@@ -96,6 +106,9 @@ public sealed partial class EngineHost : IDisposable
         Raise(PauseChanged, paused, "pause handler");
         Updates.Broadcast(paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false), "OnApplicationPause");
     }
+
+    /// <summary>Asks whoever runs the frames (the window) to stop after this frame and end the game.</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Ends the game: listeners hear of it, then every object of every scene is destroyed.</summary>
     public void Dispose()

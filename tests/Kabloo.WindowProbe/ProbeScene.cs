@@ -18,7 +18,8 @@ public static class ProbeScene
         ("BlueCylinder", new Vector3(2.6f, 0f, 0f), Color.Hex("#3B6FE8")),
     ];
 
-    public static Camera Build()
+    /// <summary>The shapes and their camera; <paramref name="texturedCylinder"/> gives the cylinder a texture of its own.</summary>
+    public static Camera Build(bool texturedCylinder = false)
     {
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.IsMain = true;
@@ -33,7 +34,7 @@ public static class ProbeScene
             var (name, centre, color) = Shapes[i];
             var renderer = new GameObject(name).AddComponent<MeshRenderer>();
             renderer.Mesh = meshes[i];
-            renderer.Material = new Material(name, color) { Outline = true };
+            renderer.Material = new Material(name, color) { Outline = true, Texture = texturedCylinder && i == 2 ? Texture.Solid(Color.White, 8) : null };
             renderer.Transform.Position = centre;
         }
         return camera;

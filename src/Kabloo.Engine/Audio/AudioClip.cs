@@ -28,6 +28,9 @@ public sealed class AudioClip
 
     public string Name { get; }
 
+    /// <summary>Where the audio device keeps this clip's sound; -1 before it is first played there.</summary>
+    internal int DeviceSlot { get; set; } = -1;
+
     public int Channels { get; }
 
     /// <summary>Samples per channel.</summary>

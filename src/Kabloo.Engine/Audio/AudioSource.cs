@@ -16,6 +16,7 @@ public sealed class AudioSource : Component
 
     private AudioClip? _clip;
     private float _volume = 1f;
+    private float _gain = 1f;
     private float _pitch = 1f;
     private float _spatialBlend;
     private float _minDistance = 1f;
@@ -56,6 +57,13 @@ public sealed class AudioSource : Component
     {
         get => _volume;
         set => _volume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>0 to 1, over <see cref="Volume"/> and kept apart from it, so lowering a whole source and fading its volume do not undo each other.</summary>
+    public float Gain
+    {
+        get => _gain;
+        set => _gain = Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Playback rate: 2 plays an octave higher and twice as fast.</summary>
@@ -103,14 +111,14 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>The volume heard now: volume, group, mute and distance to the listener together.</summary>
+    /// <summary>The volume heard now: volume, gain, group, mute and distance to the listener together.</summary>
     public float AudibleVolume
     {
         get
         {
             if (Mute) return 0f;
             var spatial = _spatialBlend > 0f ? DistanceGain() : 1f;
-            return _volume * (OutputGroup?.Volume ?? 1f) * (1f + (spatial - 1f) * _spatialBlend);
+            return _volume * _gain * (OutputGroup?.Volume ?? 1f) * (1f + (spatial - 1f) * _spatialBlend);
         }
     }
 

@@ -5,7 +5,7 @@ namespace Kabloo.Engine.Audio;
 /// At the start of each frame it moves every source's clock on by the real time that passed; at the end of the
 /// frame it hands volumes to the device.
 /// </summary>
-internal sealed class AudioSystem : IFrameSystem, IDisposable
+internal sealed class AudioSystem : IFrameSystem, IDisposable, Scene.IReleasesUnusedResources
 {
     private readonly EngineHost _host;
     private readonly List<AudioSource> _sources = new();
@@ -45,6 +45,8 @@ internal sealed class AudioSystem : IFrameSystem, IDisposable
     }
 
     internal NativeAudio? Device { get; private set; }
+
+    public void ReleaseCollected() => Device?.ReleaseCollected();
 
     public void Run(FrameStage stage)
     {

@@ -1,3 +1,4 @@
+using Kabloo.Engine.Scene;
 using Raylib_cs;
 
 namespace Kabloo.Engine.Audio;
@@ -11,9 +12,7 @@ internal sealed unsafe class NativeAudio : IDisposable
     private static bool _tried;
     private static bool _ready;
 
-    private readonly Dictionary<AudioClip, Sound> _sounds = new();
-    private readonly Dictionary<AudioClip, Stack<Sound>> _freeVoices = new();
-    private readonly List<Sound> _allVoices = new();
+    private readonly NativeCopies<AudioClip, ClipSounds> _clips = new(static sounds => sounds.Unload());
 
     /// <summary>Opens the device on the first call; false when the machine has none.</summary>
     public static bool TryOpenDevice()
@@ -30,9 +29,10 @@ internal sealed unsafe class NativeAudio : IDisposable
     /// <summary>A voice for the clip, stopped, taken from its pool or made.</summary>
     public Sound Acquire(AudioClip clip)
     {
-        if (_freeVoices.TryGetValue(clip, out var free) && free.Count > 0) return free.Pop();
-        var voice = Raylib.LoadSoundAlias(BaseSound(clip));
-        _allVoices.Add(voice);
+        var sounds = SoundsOf(clip);
+        if (sounds.Free.Count > 0) return sounds.Free.Pop();
+        var voice = Raylib.LoadSoundAlias(sounds.Base);
+        sounds.All.Add(voice);
         return voice;
     }
 
@@ -40,8 +40,7 @@ internal sealed unsafe class NativeAudio : IDisposable
     public void Release(AudioClip clip, Sound voice)
     {
         Raylib.StopSound(voice);
-        if (!_freeVoices.TryGetValue(clip, out var free)) _freeVoices[clip] = free = new Stack<Sound>(2);
-        free.Push(voice);
+        SoundsOf(clip).Free.Push(voice);
     }
 
     public static void Play(Sound voice) => Raylib.PlaySound(voice);
@@ -58,18 +57,22 @@ internal sealed unsafe class NativeAudio : IDisposable
         Raylib.SetSoundPitch(voice, pitch);
     }
 
-    public void Dispose()
+    /// <summary>Unloads the sounds of clips that have been collected: no source can be playing them.</summary>
+    public void ReleaseCollected() => _clips.Sweep();
+
+    public void Dispose() => _clips.Clear();
+
+    private ClipSounds SoundsOf(AudioClip clip)
     {
-        foreach (var voice in _allVoices) Raylib.UnloadSoundAlias(voice);
-        foreach (var sound in _sounds.Values) Raylib.UnloadSound(sound);
-        _allVoices.Clear();
-        _sounds.Clear();
-        _freeVoices.Clear();
+        if (_clips.TryGet(clip.DeviceSlot, clip, out var sounds)) return sounds;
+        sounds = new ClipSounds(Load(clip));
+        clip.DeviceSlot = _clips.Add(clip, sounds);
+        return sounds;
     }
 
-    private Sound BaseSound(AudioClip clip)
+    private static Sound Load(AudioClip clip)
     {
-        if (_sounds.TryGetValue(clip, out var sound)) return sound;
+        Sound sound;
         var pcm = clip.ToPcm16();
         fixed (short* data = pcm)
         {
@@ -84,7 +87,22 @@ internal sealed unsafe class NativeAudio : IDisposable
             };
             sound = Raylib.LoadSoundFromWave(wave);
         }
-        _sounds[clip] = sound;
         return sound;
+    }
+
+    /// <summary>A clip's loaded sound and its aliases, the idle ones ready for the next voice.</summary>
+    private sealed class ClipSounds(Sound baseSound)
+    {
+        public Sound Base { get; } = baseSound;
+
+        public Stack<Sound> Free { get; } = new(2);
+
+        public List<Sound> All { get; } = new(2);
+
+        public void Unload()
+        {
+            foreach (var voice in All) Raylib.UnloadSoundAlias(voice);
+            Raylib.UnloadSound(Base);
+        }
     }
 }

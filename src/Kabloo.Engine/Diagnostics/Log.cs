@@ -23,6 +23,9 @@ public static class Log
     /// <summary>While true info lines are written too; warnings and errors are written regardless.</summary>
     public static bool Verbose { get; set; }
 
+    /// <summary>While false only errors reach stderr; the file and the ring still get every line written.</summary>
+    public static bool Echo { get; set; } = true;
+
     /// <summary>Error lines (exceptions included) written since start-up or the last <see cref="Reset"/>, even those the ring has dropped.</summary>
     public static int ErrorCount => Volatile.Read(ref _errorCount);
 
@@ -69,6 +72,7 @@ public static class Log
             _errorCount = 0;
             Enabled = true;
             Verbose = false;
+            Echo = true;
         }
     }
 
@@ -95,7 +99,7 @@ public static class Log
             }
 
             _recent.Enqueue(entry);
-            Console.Error.WriteLine(line);
+            if (Echo || level == LogLevel.Error) Console.Error.WriteLine(line);
             _file?.WriteLine(line);
         }
     }

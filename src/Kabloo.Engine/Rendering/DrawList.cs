@@ -30,6 +30,9 @@ internal sealed class DrawList
 
     public void Build(RenderWorld world, Camera camera)
     {
+        // Last frame's items let go of their sections and materials, so a dropped mesh is not kept alive by a stale slot.
+        Array.Clear(_opaque, 0, OpaqueCount);
+        Array.Clear(_transparent, 0, TransparentCount);
         OpaqueCount = TransparentCount = 0;
         Quads.Clear();
         var eye = camera.Transform.Position;

@@ -14,6 +14,12 @@ internal interface IRenderBackend : IDisposable
     /// <summary>Draws the UI quads over whatever the cameras drew, run by run.</summary>
     void DrawUI(UIBatch batch);
 
+    /// <summary>Frees the graphics card's copies of meshes and textures that have been collected; a backend without copies has nothing to do.</summary>
+    void ReleaseCollected() { }
+
+    /// <summary>Mesh sections and textures with a copy on the graphics card now.</summary>
+    (int Meshes, int Textures) UploadCounts => (0, 0);
+
     /// <summary>A font file rasterised at a pixel size (or, headless, measured by fixed advances).</summary>
     UI.Typography.FontFace CreateFontFace(string path, int pixelSize);
 }

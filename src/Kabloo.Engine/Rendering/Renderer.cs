@@ -1,7 +1,7 @@
 namespace Kabloo.Engine.Rendering;
 
 /// <summary>Draws every enabled camera of a host in depth order at the Render3D stage of each frame.</summary>
-internal sealed class Renderer : IFrameSystem, IDisposable
+internal sealed class Renderer : IFrameSystem, IDisposable, Scene.IReleasesUnusedResources
 {
     private readonly RenderWorld _world;
     private readonly DrawList _list = new();
@@ -29,6 +29,8 @@ internal sealed class Renderer : IFrameSystem, IDisposable
             _backend = value;
         }
     }
+
+    public void ReleaseCollected() => _backend.ReleaseCollected();
 
     public void Run(FrameStage stage)
     {

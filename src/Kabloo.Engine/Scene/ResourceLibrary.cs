@@ -15,6 +15,8 @@ public sealed class ResourceLibrary
     private readonly Dictionary<string, Func<object>> _factories = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<GameObject>> _prefabBuilders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
+    // Resources let go by the last release: kept for a later load while something else still holds them.
+    private readonly Dictionary<string, WeakReference<object>> _released = new(StringComparer.Ordinal);
 
     internal ResourceLibrary(EngineHost host)
     {
@@ -33,6 +35,7 @@ public sealed class ResourceLibrary
     {
         _prefabBuilders[path] = build;
         _loaded.Remove(path);
+        _released.Remove(path);
     }
 
     /// <summary>Registers an asset made on first load (a material, a clip, an atlas, a data record).</summary>
@@ -40,6 +43,7 @@ public sealed class ResourceLibrary
     {
         _factories[path] = create;
         _loaded.Remove(path);
+        _released.Remove(path);
     }
 
     public void Register(string path, object asset) => Register(path, () => asset);
@@ -57,11 +61,38 @@ public sealed class ResourceLibrary
 
     public object? Load(string path)
     {
-        if (_loaded.TryGetValue(path, out var cached) && (cached is not EngineObject eo || eo.IsAlive)) return cached;
+        if (_loaded.TryGetValue(path, out var cached) && IsUsable(cached)) return cached;
+        if (_released.Remove(path, out var weak) && weak.TryGetTarget(out var kept) && IsUsable(kept))
+        {
+            _loaded[path] = kept;
+            return kept;
+        }
         var made = Make(path);
         if (made is not null) _loaded[path] = made;
         return made;
     }
+
+    /// <summary>
+    /// Stops holding what has been loaded: a resource something still uses comes back from the next load as the
+    /// same object; one nothing uses is collected, and the next load makes it afresh.
+    /// </summary>
+    internal void ReleaseLoaded()
+    {
+        foreach (var (path, resource) in _loaded) _released[path] = new WeakReference<object>(resource);
+        _loaded.Clear();
+    }
+
+    /// <summary>Forgets the released resources that have been collected.</summary>
+    internal void ForgetCollected()
+    {
+        List<string>? gone = null;
+        foreach (var (path, weak) in _released)
+            if (!weak.TryGetTarget(out _)) (gone ??= new List<string>()).Add(path);
+        if (gone is null) return;
+        foreach (var path in gone) _released.Remove(path);
+    }
+
+    private static bool IsUsable(object resource) => resource is not EngineObject eo || eo.IsAlive;
 
     /// <summary>Every registered path under a folder prefix ("UI/Prefabs/").</summary>
     public List<string> PathsUnder(string prefix)

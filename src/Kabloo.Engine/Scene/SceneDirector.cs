@@ -58,7 +58,20 @@ public sealed class SceneDirector
         return operation;
     }
 
-    public void UnloadUnusedResources() => UnusedResourcesReleased?.Invoke();
+    /// <summary>
+    /// Frees what nothing uses any more: caches drop their entries, the resources loaded so far are let go, the
+    /// collector runs, and the native copies (graphics card, audio device) of whatever it took are freed.
+    /// </summary>
+    public void UnloadUnusedResources()
+    {
+        UnusedResourcesReleased?.Invoke();
+        _host.Resources.ReleaseLoaded();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        _host.Resources.ForgetCollected();
+        _host.ReleaseCollectedNativeCopies();
+    }
 
     internal void Keep(GameObject root)
     {

@@ -7,6 +7,9 @@ public static class SceneManager
 
     public static LoadedScene ActiveScene => Director.ActiveScene;
 
+    /// <summary>Whether a scene of that name can be loaded.</summary>
+    public static bool IsRegistered(string name) => Director.IsRegistered(name);
+
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Director.LoadScene(name, mode);
 
     public static SceneLoadOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => Director.LoadSceneAsync(name, mode);

@@ -35,6 +35,9 @@ public sealed partial class GameArchives
     /// <summary>Unlock gifts waiting to be shown, oldest first.</summary>
     public static List<UnclockData> Lis_UnclockData { get; private set; }
 
+    /// <summary>Whether the daily sign-in is offered; the remote settings switch it.</summary>
+    public static bool IsOpenSignIn { get; set; }
+
     /// <summary>Matches played since the game last came to the foreground.</summary>
     public static int OnLineGameTimes { get; set; }
 

@@ -74,6 +74,7 @@ public sealed partial class GameArchives
         newUnlockEffectList = [];
         Lis_UnclockData = [];
         OnLineGameTimes = 0;
+        IsOpenSignIn = true;
         t_page_table_now = 0;
         t_play_map_name = "";
         s_currentLevelCollectCoin = 0;

@@ -32,6 +32,8 @@ public static class GameContent
         MapVolumeBehaviour.Install();
         MapBuilder.Register(host.Resources);
         GameSceneContent.Register(host);
+        LoadingScenesContent.Register(host);
+        PausePrefabs.Register(host.Resources);
         Sound2DKey2AudioProxy.Install();
     }
 }

@@ -8,7 +8,12 @@ namespace Kabloo.Game.Platform;
 // Services on a desktop: analytics, sharing, e-mail and notifications are logged; haptics are logged and shake the pads.
 public partial class VantroApplicationStandaloneImp
 {
-    public override void QuitApp() => Log.Info("QuitApp");
+    /// <summary>Closes the window after this frame.</summary>
+    public override void QuitApp()
+    {
+        Log.Info("QuitApp");
+        Kabloo.Engine.EngineHost.Current?.RequestQuit();
+    }
 
     public override void RateByUrl() { }
 

@@ -27,6 +27,20 @@ public sealed class WindowRenderingTests
         AssertNear(ProbeScene.Background, Pixel(rgba, width, 5, 5));
     }
 
+    [WindowFact]
+    public void ReleasingUnusedResourcesFreesTheCardsCopiesOfDroppedShapesAndKeepsTheRest()
+    {
+        WindowProbeRun.Run("release", out var printed);
+
+        var counts = System.Text.RegularExpressions.Regex.Match(printed, @"before=(\d+),(\d+) after=(\d+),(\d+)");
+        Assert.True(counts.Success, $"the probe printed no counts: {printed}");
+        int At(int group) => int.Parse(counts.Groups[group].Value, System.Globalization.CultureInfo.InvariantCulture);
+        // Each shape is one mesh section; the dropped cylinder held the one texture of its own.
+        Assert.Equal(At(1) - 2, At(3));
+        Assert.Equal(At(2) - 1, At(4));
+        Assert.True(At(3) >= 1, "the shape still shown lost its mesh");
+    }
+
     private static void AssertShapesWhereTheCameraPutsThem(int width, int height, byte[] rgba)
     {
         using var host = new EngineHost();

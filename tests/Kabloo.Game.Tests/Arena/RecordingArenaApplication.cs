@@ -4,7 +4,7 @@ using Kabloo.Game.Match;
 namespace Kabloo.Game.Tests.Arena;
 
 /// <summary>The application object as the arena sees it: the haptic impacts asked for and the slow motions started, in order.</summary>
-internal sealed class RecordingArenaApplication : GameApplication, IBulletTime
+internal sealed class RecordingArenaApplication : GameApplication
 {
     public List<TapticImpactType> Haptics { get; } = [];
 
@@ -14,7 +14,7 @@ internal sealed class RecordingArenaApplication : GameApplication, IBulletTime
 
     public int HeavyBulletTimes { get; private set; }
 
-    public void BulletTime() => BulletTimes++;
+    public override void BulletTime() => BulletTimes++;
 
-    public void BulletTimeHeavy() => HeavyBulletTimes++;
+    public override void BulletTimeHeavy() => HeavyBulletTimes++;
 }

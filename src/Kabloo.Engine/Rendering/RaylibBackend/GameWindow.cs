@@ -71,7 +71,7 @@ public static unsafe class GameWindow
             var last = options.Frames is { } count && frame >= count;
             if (last && options.ScreenshotPath is { } path) SaveScreenshot(path);
             Raylib.EndDrawing();
-            if (last) break;
+            if (last || host.QuitRequested) break;
         }
     }
 

@@ -1,21 +1,26 @@
 using System.Numerics;
+using Kabloo.Engine.Scene;
 using Raylib_cs;
 
 namespace Kabloo.Engine.Rendering.RaylibBackend;
 
-/// <summary>The meshes and textures uploaded to the graphics card, each once, freed together when the window closes.</summary>
+/// <summary>
+/// The meshes and textures uploaded to the graphics card, each once. A copy whose mesh section or texture has been
+/// collected is freed by <see cref="ReleaseCollected"/>; the rest go when the window closes.
+/// </summary>
 internal sealed unsafe class GpuResources : IDisposable
 {
-    private readonly List<Raylib_cs.Mesh> _meshes = new();
-    private readonly List<MeshSection> _sections = new();
-    private readonly List<Texture2D> _textures = new();
-    private readonly List<Texture> _textureOwners = new();
+    private readonly NativeCopies<MeshSection, Raylib_cs.Mesh> _meshes = new(static mesh => Raylib.UnloadMesh(mesh));
+    private readonly NativeCopies<Texture, Texture2D> _textures = new(static texture => Raylib.UnloadTexture(texture));
     private readonly List<int> _textureRevisions = new();
+
+    public int MeshCount => _meshes.Count;
+
+    public int TextureCount => _textures.Count;
 
     public Raylib_cs.Mesh MeshFor(MeshSection section)
     {
-        if (section.GpuSlot >= 0 && section.GpuSlot < _sections.Count && _sections[section.GpuSlot] == section)
-            return _meshes[section.GpuSlot];
+        if (_meshes.TryGet(section.GpuSlot, section, out var uploaded)) return uploaded;
         var mesh = new Raylib_cs.Mesh(section.Positions.Length, section.TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
@@ -26,23 +31,21 @@ internal sealed unsafe class GpuResources : IDisposable
         section.TexCoords.CopyTo(mesh.TexCoordsAs<Vector2>());
         section.Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
-        section.GpuSlot = _meshes.Count;
-        _meshes.Add(mesh);
-        _sections.Add(section);
+        section.GpuSlot = _meshes.Add(section, mesh);
         return mesh;
     }
 
     public Texture2D TextureFor(Texture texture)
     {
-        if (texture.GpuSlot >= 0 && texture.GpuSlot < _textureOwners.Count && _textureOwners[texture.GpuSlot] == texture)
+        if (_textures.TryGet(texture.GpuSlot, texture, out var existing))
         {
             var slot = texture.GpuSlot;
             if (_textureRevisions[slot] != texture.Revision)
             {
-                fixed (byte* changed = texture.Pixels) Raylib.UpdateTexture(_textures[slot], changed);
+                fixed (byte* changed = texture.Pixels) Raylib.UpdateTexture(existing, changed);
                 _textureRevisions[slot] = texture.Revision;
             }
-            return _textures[slot];
+            return existing;
         }
         Texture2D uploaded;
         fixed (byte* pixels = texture.Pixels)
@@ -52,23 +55,23 @@ internal sealed unsafe class GpuResources : IDisposable
         }
         Raylib.SetTextureFilter(uploaded, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(uploaded, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        texture.GpuSlot = _textures.Count;
-        _textures.Add(uploaded);
-        _textureOwners.Add(texture);
-        _textureRevisions.Add(texture.Revision);
+        texture.GpuSlot = _textures.Add(texture, uploaded);
+        while (_textureRevisions.Count <= texture.GpuSlot) _textureRevisions.Add(0);
+        _textureRevisions[texture.GpuSlot] = texture.Revision;
         return uploaded;
+    }
+
+    /// <summary>Frees the copies of mesh sections and textures nothing holds any more.</summary>
+    public void ReleaseCollected()
+    {
+        _meshes.Sweep();
+        _textures.Sweep();
     }
 
     public void Dispose()
     {
-        foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
-        foreach (var section in _sections) section.GpuSlot = -1;
-        foreach (var texture in _textures) Raylib.UnloadTexture(texture);
-        foreach (var owner in _textureOwners) owner.GpuSlot = -1;
         _meshes.Clear();
-        _sections.Clear();
         _textures.Clear();
-        _textureOwners.Clear();
         _textureRevisions.Clear();
     }
 }

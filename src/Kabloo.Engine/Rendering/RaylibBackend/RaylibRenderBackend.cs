@@ -121,6 +121,10 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         Rlgl.EnableBackfaceCulling();
     }
 
+    public void ReleaseCollected() => _resources.ReleaseCollected();
+
+    public (int Meshes, int Textures) UploadCounts => (_resources.MeshCount, _resources.TextureCount);
+
     public void Dispose()
     {
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);

@@ -60,9 +60,16 @@ public sealed class ArenaRun
         return run.Report;
     }
 
-    /// <summary>Plays on for about <paramref name="seconds"/>, one physics step per frame.</summary>
-    public void Advance(EngineHost host, float seconds) =>
-        host.RunFrames(Math.Max(1, (int)MathF.Round(seconds / Step)), Step);
+    /// <summary>Plays on for about <paramref name="seconds"/> of game time, frames of one physics step at full speed.</summary>
+    public void Advance(EngineHost host, float seconds)
+    {
+        var until = _tally.Seconds + seconds - Step / 2f;
+        // Slow motion stretches game time over more frames; even at its slowest a frame moves on by half a step.
+        var limit = 2 * Math.Max(1, (int)MathF.Ceiling(seconds / Step));
+        var frames = 0;
+        do host.RunFrame(Step);
+        while (++frames < limit && _tally.Seconds < until);
+    }
 
     /// <summary>The figures so far.</summary>
     public ArenaReport Report => new(_seed, _grade, _tally.Seconds, _tally.Figures());

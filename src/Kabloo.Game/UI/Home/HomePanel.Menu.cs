@@ -67,7 +67,7 @@ public sealed partial class HomePanel
         Wire("sp_level", OnClickLevel);
         // The shop button shows only when the shop is in the game.
         VantroUtils.FindObjectByNameInAllChildren(GameObject, "btn_shop")?.SetActive(Resources.Load(ShopPanelPath) is not null);
-        VantroUtils.FindObjectByNameInAllChildren(GameObject, "btn_signin")?.SetActive(RemoteConfig.GetBool(RemoteIsOpenSignIn, true));
+        VantroUtils.FindObjectByNameInAllChildren(GameObject, "btn_signin")?.SetActive(GameArchives.IsOpenSignIn);
         _signInNew = VantroUtils.FindObjectByNameInAllChildren(GameObject, "signin_new");
         _signInNew?.SetActive(!GameArchives.IsSignInToday());
         _gashapon = VantroUtils.FindComponent<Animator>(GameObject.Find("Camera"), "root");
