@@ -48,8 +48,7 @@ internal static class MatchFrameRun
             GameContent.Register(host);
             var clock = StageClock.On(host);
             AutoplayDriver.Start(host);
-            var sky = RaylibRenderBackend.ToRaylib(RenderWorld.For(host).Settings.SkyTop);
-            for (var i = 0; i < Warmup; i++) EngineFrame(host, backend, clock, sky, null);
+            for (var i = 0; i < Warmup; i++) EngineFrame(host, backend, clock, null);
             using var bare = new BareMatchScene(host);
             for (var i = 0; i < 60; i++) BareFrame(bare, null);
 
@@ -62,7 +61,7 @@ internal static class MatchFrameRun
                 if ((round + turn) % 2 == 0)
                 {
                     var before = GC.GetAllocatedBytesForCurrentThread();
-                    for (var i = 0; i < perRound; i++) EngineFrame(host, backend, clock, sky, engine);
+                    for (var i = 0; i < perRound; i++) EngineFrame(host, backend, clock, engine);
                     allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 }
                 else
@@ -91,8 +90,8 @@ internal static class MatchFrameRun
     /// <summary>The bare side has a 3D part, a UI part and a whole frame; it has no particles or layout of its own.</summary>
     private static bool Bare(int column) => column is 2 or 4 or 5 or 7;
 
-    /// <summary>One frame as the game window runs it: clear to the sky, the host's frame, present.</summary>
-    private static void EngineFrame(EngineHost host, TimedRenderBackend backend, StageClock clock, Raylib_cs.Color sky, StageSamples? samples)
+    /// <summary>One frame as the game window runs it: the host's frame (its renderer clears the screen), present.</summary>
+    private static void EngineFrame(EngineHost host, TimedRenderBackend backend, StageClock clock, StageSamples? samples)
     {
         var sceneCalls = backend.DrawCalls - backend.UIDrawCalls;
         var uiCalls = backend.UIDrawCalls;
@@ -100,7 +99,6 @@ internal static class MatchFrameRun
         var uiSubmitted = backend.UITicks;
         var start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(sky);
         var run = Stopwatch.GetTimestamp();
         host.RunFrame(FrameSeconds);
         var ran = Stopwatch.GetTimestamp();

@@ -25,6 +25,13 @@ internal sealed class TimedRenderBackend : IRenderBackend
     /// <summary>Draw calls of UI batches since the backend was made (a part of <see cref="DrawCalls"/>).</summary>
     public long UIDrawCalls { get; private set; }
 
+    public void ClearScreen(Kabloo.Engine.Mathematics.Color color)
+    {
+        var start = Stopwatch.GetTimestamp();
+        _inner.ClearScreen(color);
+        SubmitTicks += Stopwatch.GetTimestamp() - start;
+    }
+
     public void DrawCamera(Camera camera, DrawList list, RenderWorld world)
     {
         var start = Stopwatch.GetTimestamp();

@@ -15,6 +15,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     private readonly GpuResources _resources = new();
     private readonly LitShader _shader = new();
+    private readonly BatchShader _batchShader = new();
+    private readonly MeshBatchBuffer _batchBuffer = new();
     private readonly QuadMesh _quads = new(4096);
     private RenderTexture2D _target;
 
@@ -23,21 +25,27 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
     /// <summary>Draw calls issued since the backend was made (meshes, quad runs, UI runs), for benchmarks to count per frame.</summary>
     public long DrawCalls { get; private set; }
 
+    public void ClearScreen(Mathematics.Color color) => Raylib.ClearBackground(ToRaylib(color));
+
     public void DrawCamera(Camera camera, DrawList list, RenderWorld world)
     {
         Rlgl.DrawRenderBatchActive();
-        var projection = Rlgl.GetMatrixProjection();
+        var screenProjection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
         ClearFor(camera, world);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.GlProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.GlViewMatrix));
         Rlgl.EnableDepthTest();
         _shader.SetFrame(camera, world);
+        _batchShader.Lit.SetFrame(camera, world);
 
+        _batchBuffer.Upload(list.Batch, _batchShader.MaterialAttribute);
+        var view = Matrix4x4.Transpose(camera.GlViewMatrix);
+        var projection = Matrix4x4.Transpose(camera.GlProjectionMatrix);
         Rlgl.SetCullFace(CullFront);
-        DrawItems(list.Opaque, outline: false);
+        DrawBatch(list.Batch, view, projection, outline: false);
         Rlgl.SetCullFace(CullBack);
-        DrawItems(list.Opaque, outline: true);
+        DrawBatch(list.Batch, view, projection, outline: true);
         Rlgl.SetCullFace(CullFront);
         Rlgl.DisableDepthMask();
         DrawItems(list.Transparent, outline: false);
@@ -47,7 +55,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         Rlgl.SetCullFace(CullBack);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixProjection(screenProjection);
         Rlgl.SetMatrixModelView(modelView);
     }
 
@@ -126,6 +134,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _target = default;
         _quads.Dispose();
+        _batchBuffer.Dispose();
+        _batchShader.Dispose();
         _shader.Dispose();
         _resources.Dispose();
     }
@@ -169,6 +179,26 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             DrawCalls++;
         }
         if (outline && current is not null) _shader.SetMaterial(current, DefaultTexture, outline: false);
+    }
+
+    /// <summary>Every part of the merged opaque surfaces in one call each: lit, or the outlined prefix as hulls.</summary>
+    private void DrawBatch(MeshBatch batch, Matrix4x4 view, Matrix4x4 projection, bool outline)
+    {
+        if (batch.Parts.Count == 0) return;
+        _batchShader.Begin(view, projection, outline);
+        var slots = batch.Slots;
+        foreach (var part in batch.Parts)
+        {
+            var count = outline ? part.OutlineIndexCount : part.IndexCount;
+            if (count == 0) continue;
+            _batchShader.SetMaterials(slots.Slice(part.FirstSlot, part.SlotCount));
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(part.Texture is { } t ? _resources.TextureFor(t).Id : Rlgl.GetTextureIdDefault());
+            _batchBuffer.Draw(part, count);
+            DrawCalls++;
+        }
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
     private void DrawQuads(QuadBatch batch)
