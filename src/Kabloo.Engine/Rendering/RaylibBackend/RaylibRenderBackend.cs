@@ -17,6 +17,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
     private readonly LitShader _shader = new();
     private readonly BatchShader _batchShader = new();
     private readonly MeshBatchBuffer _batchBuffer = new();
+    private readonly UIMesh _ui = new();
     private readonly QuadMesh _quads = new(4096);
     private RenderTexture2D _target;
 
@@ -94,38 +95,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        ScissorBox? clip = null;
-        var positions = batch.Positions;
-        var uvs = batch.Uvs;
-        var colors = batch.Colors;
-        foreach (var run in batch.Runs)
-        {
-            if (run.Clip != clip)
-            {
-                Rlgl.DrawRenderBatchActive();
-                if (run.Clip is { } box) Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-                else Raylib.EndScissorMode();
-                clip = run.Clip;
-            }
-            if (run.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
-            var texture = _resources.TextureFor(run.Texture);
-            Rlgl.SetTexture(texture.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            DrawCalls++;
-            var end = (run.FirstQuad + run.QuadCount) * 4;
-            for (var v = run.FirstQuad * 4; v < end; v++)
-            {
-                var c = v * 4;
-                Rlgl.Color4ub(colors[c], colors[c + 1], colors[c + 2], colors[c + 3]);
-                Rlgl.TexCoord2f(uvs[v].X, uvs[v].Y);
-                Rlgl.Vertex2f(positions[v].X, positions[v].Y);
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-            if (run.Additive) Raylib.EndBlendMode();
-        }
-        Rlgl.DrawRenderBatchActive();
-        if (clip is not null) Raylib.EndScissorMode();
+        var calls = _ui.DrawCalls;
+        _ui.Draw(batch, _resources);
+        DrawCalls += _ui.DrawCalls - calls;
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -135,6 +107,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         _target = default;
         _quads.Dispose();
         _batchBuffer.Dispose();
+        _ui.Dispose();
         _batchShader.Dispose();
         _shader.Dispose();
         _resources.Dispose();
