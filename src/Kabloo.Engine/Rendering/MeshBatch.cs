@@ -5,8 +5,9 @@ namespace Kabloo.Engine.Rendering;
 /// <summary>
 /// The opaque surfaces of a frame merged into few draws: every section is moved into world space here and tagged
 /// with its material's slot, so surfaces of different meshes and materials share one vertex buffer and one call
-/// (per texture, per 32 materials, per 65,536 vertices). Outlined surfaces go first in each part, so the outline
-/// pass draws a prefix of the same indices. Built without allocating once its arrays have grown to the scene.
+/// (per texture run, per 32 materials, per 65,536 vertices). The outlined surfaces' indices follow each part's
+/// own, so the outline pass draws them again in the same order. Built without allocating once its arrays have
+/// grown to the scene.
 /// </summary>
 internal sealed class MeshBatch
 {
@@ -14,11 +15,11 @@ internal sealed class MeshBatch
     public const int MaxVertices = ushort.MaxValue + 1;
 
     private readonly List<MeshBatchPart> _parts = new(8);
-    private readonly List<Texture?> _textures = new(8);
     private BatchVertex[] _vertices = new BatchVertex[16 * 1024];
     private ushort[] _indices = new ushort[32 * 1024];
+    private ushort[] _outline = new ushort[16 * 1024];
     private Material[] _slots = new Material[64];
-    private int _slotCount;
+    private int _slotCount, _outlineCount;
 
     public ReadOnlySpan<BatchVertex> Vertices => _vertices.AsSpan(0, VertexCount);
 
@@ -33,47 +34,55 @@ internal sealed class MeshBatch
     /// <summary>The materials of every part's table, part after part (a part's slot i is entry FirstSlot + i).</summary>
     public ReadOnlySpan<Material> Slots => _slots.AsSpan(0, _slotCount);
 
-    /// <summary>Merges the items, which come grouped by material: per texture, outlined ones first, each material once per part.</summary>
+    /// <summary>
+    /// Merges the items in their order (grouped by material), so surfaces that meet at one depth overlap as they did
+    /// drawn one by one; a part ends where the texture changes or its table or indices are full.
+    /// </summary>
     public void Build(ReadOnlySpan<DrawItem> items)
     {
-        VertexCount = IndexCount = _slotCount = 0;
+        VertexCount = IndexCount = _slotCount = _outlineCount = 0;
         _parts.Clear();
-        _textures.Clear();
+        Material? current = null;
         foreach (ref readonly var item in items)
-            if (!_textures.Contains(item.Material.Texture)) _textures.Add(item.Material.Texture);
-        for (var t = 0; t < _textures.Count; t++)
         {
-            var texture = _textures[t];
-            _parts.Add(new MeshBatchPart { Texture = texture, FirstVertex = VertexCount, FirstIndex = IndexCount, FirstSlot = _slotCount });
-            for (var pass = 0; pass < 2; pass++)
-            {
-                var outlined = pass == 0;
-                Material? current = null;
-                foreach (ref readonly var item in items)
-                {
-                    var material = item.Material;
-                    if (material.Texture != texture || material.Outline != outlined) continue;
-                    Append(in item, material != current);
-                    current = material;
-                }
-            }
+            var material = item.Material;
+            var newMaterial = material != current;
+            if (_parts.Count == 0 || (newMaterial && material.Texture != _parts[^1].Texture))
+                StartPart(material.Texture);
+            Append(in item, newMaterial);
+            current = material;
         }
+        if (_parts.Count > 0) EndPart();
+    }
+
+    private void StartPart(Texture? texture)
+    {
+        if (_parts.Count > 0) EndPart();
+        _parts.Add(new MeshBatchPart { Texture = texture, FirstVertex = VertexCount, FirstIndex = IndexCount, FirstSlot = _slotCount });
+    }
+
+    /// <summary>Puts the outlined surfaces' indices, gathered on the side, after the part's own.</summary>
+    private void EndPart()
+    {
+        EnsureRoom(0, _outlineCount);
+        _outline.AsSpan(0, _outlineCount).CopyTo(_indices.AsSpan(IndexCount));
+        IndexCount += _outlineCount;
+        var part = _parts[^1];
+        part.OutlineIndexCount = _outlineCount;
+        _parts[^1] = part;
+        _outlineCount = 0;
     }
 
     private void Append(in DrawItem item, bool newMaterial)
     {
         var section = item.Section;
         var count = section.Positions.Length;
-        var part = _parts[^1];
-        if (part.VertexCount + count > MaxVertices || (newMaterial && part.SlotCount == MaxMaterials))
+        if (_parts[^1].VertexCount + count > MaxVertices || (newMaterial && _parts[^1].SlotCount == MaxMaterials))
         {
-            _parts.Add(new MeshBatchPart
-            {
-                Texture = part.Texture, FirstVertex = VertexCount, FirstIndex = IndexCount, FirstSlot = _slotCount,
-            });
-            part = _parts[^1];
+            StartPart(_parts[^1].Texture);
             newMaterial = true;
         }
+        var part = _parts[^1];
         if (newMaterial)
         {
             if (_slotCount == _slots.Length) Array.Resize(ref _slots, _slotCount * 2);
@@ -101,12 +110,17 @@ internal sealed class MeshBatch
         var source = section.Indices;
         var indices = _indices.AsSpan(IndexCount, source.Length);
         for (var i = 0; i < indices.Length; i++) indices[i] = (ushort)(source[i] + offset);
+        if (item.Material.Outline)
+        {
+            if (_outlineCount + source.Length > _outline.Length) Array.Resize(ref _outline, Math.Max(_outline.Length * 2, _outlineCount + source.Length));
+            indices.CopyTo(_outline.AsSpan(_outlineCount));
+            _outlineCount += source.Length;
+        }
 
         VertexCount += count;
         IndexCount += source.Length;
         part.VertexCount += count;
         part.IndexCount += source.Length;
-        if (item.Material.Outline) part.OutlineIndexCount += source.Length;
         _parts[^1] = part;
     }
 

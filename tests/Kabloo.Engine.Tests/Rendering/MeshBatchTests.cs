@@ -35,7 +35,7 @@ public sealed class MeshBatchTests
     }
 
     [Fact]
-    public void EverySectionLandsInWorldSpaceWithItsOwnMaterialAndOutlinedOnesFirst()
+    public void EverySectionLandsInWorldSpaceWithItsOwnMaterialInTheDrawListsOrderAndOutlinedOnesAgainAfter()
     {
         using var host = new EngineHost();
         var plain = new Material("Grass", Color.Green);
@@ -50,12 +50,14 @@ public sealed class MeshBatchTests
             Place(box, outlined, new Vector3(0f, 1f, 8f), turned),
         };
 
-        var batch = Build(host).Batch;
+        var list = Build(host);
+        var batch = list.Batch;
 
         Assert.Single(batch.Parts);
         var part = batch.Parts[0];
         Assert.Equal(box.Sections[0].Positions.Length * 2 + ball.Sections[0].Positions.Length, batch.VertexCount);
         Assert.Equal(ball.Sections[0].Indices.Length + box.Sections[0].Indices.Length, part.OutlineIndexCount);
+        Assert.Equal(part.IndexCount + part.OutlineIndexCount, batch.IndexCount);
         foreach (var renderer in renderers)
         {
             var section = renderer.Mesh!.Sections[0];
@@ -68,10 +70,16 @@ public sealed class MeshBatchTests
             var normal = Vector3.Normalize(batch.Vertices[found].Normal);
             Assert.Equal(Vector3.Normalize(Vector3.TransformNormal(section.Normals[3], world)).X, normal.X, 4);
         }
-        for (var i = 0; i < part.OutlineIndexCount; i++)
-            Assert.True(MaterialOfVertex(batch, part.FirstVertex + batch.Indices[part.FirstIndex + i]).Outline);
-        for (var i = part.OutlineIndexCount; i < part.IndexCount; i++)
-            Assert.False(MaterialOfVertex(batch, part.FirstVertex + batch.Indices[part.FirstIndex + i]).Outline);
+        // Drawn one by one, later surfaces win where two meet at one depth; merged, the triangles keep that order.
+        var order = new List<Material>();
+        for (var i = 0; i < part.IndexCount; i++)
+        {
+            var material = MaterialOfVertex(batch, part.FirstVertex + batch.Indices[part.FirstIndex + i]);
+            if (order.Count == 0 || order[^1] != material) order.Add(material);
+        }
+        Assert.Equal(list.Opaque.ToArray().Select(item => item.Material).Distinct(), order);
+        for (var i = part.IndexCount; i < part.IndexCount + part.OutlineIndexCount; i++)
+            Assert.Same(outlined, MaterialOfVertex(batch, part.FirstVertex + batch.Indices[part.FirstIndex + i]));
     }
 
     public static TheoryData<int, int, int> Splits => new()
@@ -106,7 +114,7 @@ public sealed class MeshBatchTests
         {
             Assert.InRange(part.SlotCount, 1, MeshBatch.MaxMaterials);
             Assert.InRange(part.VertexCount, 1, MeshBatch.MaxVertices);
-            for (var i = part.FirstIndex; i < part.FirstIndex + part.IndexCount; i++) Assert.True(batch.Indices[i] < part.VertexCount);
+            for (var i = part.FirstIndex; i < part.FirstIndex + part.IndexCount + part.OutlineIndexCount; i++) Assert.True(batch.Indices[i] < part.VertexCount);
             for (var v = part.FirstVertex; v < part.FirstVertex + part.VertexCount; v++) Assert.InRange(batch.Vertices[v].MaterialSlot, 0f, part.SlotCount - 1);
             slotsSeen += part.SlotCount;
         }
@@ -114,19 +122,19 @@ public sealed class MeshBatchTests
     }
 
     [Fact]
-    public void EachTextureGetsItsOwnPart()
+    public void APartEndsWhereTheTextureChangesSoTheOrderHolds()
     {
         using var host = new EngineHost();
         var picture = Texture.Solid(Color.White, 4);
         Place(Shapes.Box(Vector3.One), new Material("Plain", Color.Red), new Vector3(0f, 0f, 5f));
         Place(Shapes.Box(Vector3.One), new Material("Sign", Color.White) { Texture = picture }, new Vector3(1f, 0f, 5f));
         Place(Shapes.Box(Vector3.One), new Material("Plain2", Color.Blue), new Vector3(2f, 0f, 5f));
+        Place(Shapes.Box(Vector3.One), new Material("Plain3", Color.Black), new Vector3(3f, 0f, 5f));
 
         var batch = Build(host).Batch;
 
-        Assert.Equal(2, batch.Parts.Count);
-        Assert.Equal(2, batch.Parts.Count(p => p.Texture is null) + batch.Parts.Count(p => p.Texture == picture));
-        Assert.Equal(picture, batch.Parts.Single(p => p.Texture is not null).Texture);
+        Assert.Equal(new Texture?[] { null, picture, null }, batch.Parts.Select(p => p.Texture));
+        Assert.Equal(new[] { 1, 1, 2 }, batch.Parts.Select(p => p.SlotCount));
     }
 
     public static TheoryData<string, Vector3, float, bool, bool> Placements => new()

@@ -26,8 +26,8 @@ internal sealed unsafe class MeshBatchBuffer : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Draws the first <paramref name="indexCount"/> indices of a part with whatever shader is bound.</summary>
-    public void Draw(in MeshBatchPart part, int indexCount)
+    /// <summary>Draws indices of a part (counted from the batch's first) with whatever shader is bound.</summary>
+    public void Draw(in MeshBatchPart part, int firstIndex, int indexCount)
     {
         if (indexCount == 0) return;
         Rlgl.EnableVertexArray(_vao);
@@ -38,7 +38,7 @@ internal sealed unsafe class MeshBatchBuffer : IDisposable
         Rlgl.SetVertexAttribute(1, 2, Rlgl.FLOAT, false, BatchVertex.Size, first + 24);
         if (_materialAttribute >= 0) Rlgl.SetVertexAttribute((uint)_materialAttribute, 1, Rlgl.FLOAT, false, BatchVertex.Size, first + 32);
         Rlgl.EnableVertexBufferElement(_ebo);
-        Rlgl.DrawVertexArrayElements(part.FirstIndex, indexCount, null);
+        Rlgl.DrawVertexArrayElements(firstIndex, indexCount, null);
         Rlgl.DisableVertexArray();
     }
 

@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Kabloo.Engine.Rendering.RaylibBackend;
 
 /// <summary>
-/// Draws draw lists with raylib into the window or an off-screen target. The view mirrors z (see
-/// <see cref="Camera.GlViewMatrix"/>), which turns outward faces clockwise on screen, so the lit pass culls
-/// front faces and the outline pass back faces.
+/// Draws draw lists with raylib into the window or an off-screen target: the merged opaque surfaces in a call per
+/// part, lit and then outlined, transparent ones one by one, then quads; the UI in as few calls as it allows. The
+/// view mirrors z (see <see cref="Camera.GlViewMatrix"/>), which turns outward faces clockwise on screen, so the lit
+/// pass culls front faces and the outline pass back faces.
 /// </summary>
 internal sealed unsafe class RaylibRenderBackend : IRenderBackend
 {
@@ -23,7 +24,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     public bool Draws => true;
 
-    /// <summary>Draw calls issued since the backend was made (meshes, quad runs, UI runs), for benchmarks to count per frame.</summary>
+    /// <summary>Draw calls issued since the backend was made (merged mesh parts, single meshes, quad runs, UI draws), for benchmarks to count per frame.</summary>
     public long DrawCalls { get; private set; }
 
     public void ClearScreen(Mathematics.Color color) => Raylib.ClearBackground(ToRaylib(color));
@@ -34,15 +35,15 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         var screenProjection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
         ClearFor(camera, world);
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.GlProjectionMatrix));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.GlViewMatrix));
+        var view = Matrix4x4.Transpose(camera.GlViewMatrix);
+        var projection = Matrix4x4.Transpose(camera.GlProjectionMatrix);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
         _shader.SetFrame(camera, world);
         _batchShader.Lit.SetFrame(camera, world);
-
         _batchBuffer.Upload(list.Batch, _batchShader.MaterialAttribute);
-        var view = Matrix4x4.Transpose(camera.GlViewMatrix);
-        var projection = Matrix4x4.Transpose(camera.GlProjectionMatrix);
+
         Rlgl.SetCullFace(CullFront);
         DrawBatch(list.Batch, view, projection, outline: false);
         Rlgl.SetCullFace(CullBack);
@@ -154,7 +155,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         if (outline && current is not null) _shader.SetMaterial(current, DefaultTexture, outline: false);
     }
 
-    /// <summary>Every part of the merged opaque surfaces in one call each: lit, or the outlined prefix as hulls.</summary>
+    /// <summary>Every part of the merged opaque surfaces in one call each: lit, or its outlined surfaces as hulls.</summary>
     private void DrawBatch(MeshBatch batch, Matrix4x4 view, Matrix4x4 projection, bool outline)
     {
         if (batch.Parts.Count == 0) return;
@@ -164,10 +165,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         {
             var count = outline ? part.OutlineIndexCount : part.IndexCount;
             if (count == 0) continue;
+            var first = outline ? part.FirstIndex + part.IndexCount : part.FirstIndex;
             _batchShader.SetMaterials(slots.Slice(part.FirstSlot, part.SlotCount));
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(part.Texture is { } t ? _resources.TextureFor(t).Id : Rlgl.GetTextureIdDefault());
-            _batchBuffer.Draw(part, count);
+            _batchBuffer.Draw(part, first, count);
             DrawCalls++;
         }
         Rlgl.DisableTexture();
