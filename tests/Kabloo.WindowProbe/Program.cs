@@ -9,10 +9,11 @@ using Kabloo.WindowProbe;
 // probe canvas and prints how many characters of its texts the font lacked, "swatch PATH" saves the window showing
 // palette cubes under the default light, "resize PATH" asks for 800 × 450 on the first frame, saves the window's
 // last frame and prints the size the window says it will come back to, "release PATH" drops two drawn shapes,
-// releases unused resources and prints the meshes and textures on the graphics card before and after.
-if (args.Length != 2 || args[0] is not ("screenshot" or "snapshot" or "ui" or "swatch" or "resize" or "release"))
+// releases unused resources and prints the meshes and textures on the graphics card before and after, "uiswatch
+// PATH" saves the window showing the swatch canvas.
+if (args.Length != 2 || args[0] is not ("screenshot" or "snapshot" or "ui" or "swatch" or "resize" or "release" or "uiswatch"))
 {
-    Console.Error.WriteLine("Usage: Kabloo.WindowProbe screenshot|snapshot|ui|swatch|resize|release PATH");
+    Console.Error.WriteLine("Usage: Kabloo.WindowProbe screenshot|snapshot|ui|swatch|resize|release|uiswatch PATH");
     return 2;
 }
 var path = Path.GetFullPath(args[1]);
@@ -33,6 +34,11 @@ if (args[0] == "release")
         release = new GameObject("Release").AddComponent<ReleaseOnFrame>();
     });
     Console.WriteLine($"before={release!.Before.Meshes},{release.Before.Textures} after={release.After.Meshes},{release.After.Textures}");
+    return File.Exists(path) ? 0 : 1;
+}
+if (args[0] == "uiswatch")
+{
+    GameWindow.Run(host, new WindowOptions { Width = 640, Height = 360, Frames = 4, ScreenshotPath = path }, _ => SwatchCanvas.Build());
     return File.Exists(path) ? 0 : 1;
 }
 // A new size takes the window system a few frames.

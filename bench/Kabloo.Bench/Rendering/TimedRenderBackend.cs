@@ -22,6 +22,16 @@ internal sealed class TimedRenderBackend : IRenderBackend
 
     public long DrawCalls => _inner.DrawCalls;
 
+    /// <summary>Draw calls of UI batches since the backend was made (a part of <see cref="DrawCalls"/>).</summary>
+    public long UIDrawCalls { get; private set; }
+
+    public void ClearScreen(Kabloo.Engine.Mathematics.Color color)
+    {
+        var start = Stopwatch.GetTimestamp();
+        _inner.ClearScreen(color);
+        SubmitTicks += Stopwatch.GetTimestamp() - start;
+    }
+
     public void DrawCamera(Camera camera, DrawList list, RenderWorld world)
     {
         var start = Stopwatch.GetTimestamp();
@@ -34,11 +44,13 @@ internal sealed class TimedRenderBackend : IRenderBackend
 
     public void DrawUI(UIBatch batch)
     {
+        var calls = _inner.DrawCalls;
         var start = Stopwatch.GetTimestamp();
         _inner.DrawUI(batch);
         var ticks = Stopwatch.GetTimestamp() - start;
         SubmitTicks += ticks;
         UITicks += ticks;
+        UIDrawCalls += _inner.DrawCalls - calls;
     }
 
     public Kabloo.Engine.UI.Typography.FontFace CreateFontFace(string path, int pixelSize) => _inner.CreateFontFace(path, pixelSize);

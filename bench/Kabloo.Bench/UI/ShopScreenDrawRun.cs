@@ -42,7 +42,6 @@ internal static class ShopScreenDrawRun
         var callsBefore = backend.DrawCalls;
         var start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(126, 200, 242, 255));
         var run = Stopwatch.GetTimestamp();
         host.RunFrame(FrameSeconds);
         var cpu = Stopwatch.GetTimestamp() - run - (backend.SubmitTicks - submitBefore);

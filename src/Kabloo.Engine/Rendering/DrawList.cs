@@ -4,9 +4,10 @@ using Kabloo.Engine.Particles;
 namespace Kabloo.Engine.Rendering;
 
 /// <summary>
-/// What one camera draws this frame, in drawing order: opaque sections sorted by material and mesh (few state
-/// changes), transparent sections back to front, then world quads and particles back to front as quad batches.
-/// Built without allocating once its arrays have grown to the scene.
+/// What one camera draws this frame, in drawing order: opaque sections sorted by material and mesh and merged into
+/// a <see cref="MeshBatch"/> (few draws), transparent sections back to front, then world quads and particles back to
+/// front as quad batches. Sections wholly outside the camera's view are left out. Built without allocating once
+/// its arrays have grown to the scene.
 /// </summary>
 internal sealed class DrawList
 {
@@ -25,6 +26,9 @@ internal sealed class DrawList
 
     public ReadOnlySpan<DrawItem> Transparent => _transparent.AsSpan(0, TransparentCount);
 
+    /// <summary>The opaque sections in world space, merged for drawing.</summary>
+    public MeshBatch Batch { get; } = new();
+
     /// <summary>Quads and particles, drawn after every mesh.</summary>
     public QuadBatch Quads { get; } = new();
 
@@ -36,16 +40,20 @@ internal sealed class DrawList
         OpaqueCount = TransparentCount = 0;
         Quads.Clear();
         var eye = camera.Transform.Position;
+        var frustum = ViewFrustum.FromMatrix(camera.GlViewMatrix * camera.GlProjectionMatrix);
         var renderers = world.MeshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (renderer.Mesh is not { } mesh || !Visible(renderer.GameObject, camera)) continue;
             var matrix = renderer.Transform.LocalToWorldMatrix;
+            var scale = LargestScale(matrix);
             var sections = mesh.Sections;
             for (var s = 0; s < sections.Count; s++)
             {
                 if (renderer.MaterialForSection(s) is not { } material) continue;
+                var reach = sections[s].BoundingRadius * scale + (material.Outline ? MathF.Abs(material.OutlineWidth) : 0f);
+                if (!frustum.Intersects(matrix.Translation, reach)) continue;
                 var item = new DrawItem { World = matrix, Section = sections[s], Material = material };
                 if (material.Transparent || material.Color.A < 0.999f) AddTransparent(item, Vector3.DistanceSquared(matrix.Translation, eye));
                 else AddOpaque(item, ((long)material.Id << 32) | (uint)sections[s].Id);
@@ -53,9 +61,15 @@ internal sealed class DrawList
         }
         Array.Sort(_opaqueKeys, _opaque, 0, OpaqueCount);
         Array.Sort(_transparentKeys, _transparent, 0, TransparentCount);
+        Batch.Build(Opaque);
         AddQuads(world, camera, eye);
         AddParticles(world, camera, eye);
     }
+
+    /// <summary>How far the matrix stretches a unit length at most: the longest of its three axes.</summary>
+    private static float LargestScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13, m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
+        m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
 
     private static bool Visible(Scene.GameObject go, Camera camera) => (camera.CullingMask & (1 << go.Layer)) != 0;
 

@@ -5,6 +5,8 @@ internal sealed class HeadlessRenderBackend : IRenderBackend
 {
     public bool Draws => false;
 
+    public void ClearScreen(Mathematics.Color color) { }
+
     public void DrawCamera(Camera camera, DrawList list, RenderWorld world) { }
 
     public byte[] Capture(Camera camera, DrawList list, RenderWorld world, int width, int height)

@@ -6,6 +6,9 @@ internal interface IRenderBackend : IDisposable
     /// <summary>False for the headless backend: nothing is drawn, so draw lists are not even built.</summary>
     bool Draws { get; }
 
+    /// <summary>Fills the screen with a colour and resets depth, for frames whose first camera keeps what was there (or that have none).</summary>
+    void ClearScreen(Mathematics.Color color);
+
     void DrawCamera(Camera camera, DrawList list, RenderWorld world);
 
     /// <summary>Renders a camera into an off-screen target and returns its RGBA pixels, rows from the top.</summary>

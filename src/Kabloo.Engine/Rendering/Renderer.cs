@@ -1,6 +1,9 @@
 namespace Kabloo.Engine.Rendering;
 
-/// <summary>Draws every enabled camera of a host in depth order at the Render3D stage of each frame.</summary>
+/// <summary>
+/// Draws every enabled camera of a host in depth order at the Render3D stage of each frame. The first camera wipes
+/// the screen itself; when there is none, or it keeps what was there, the screen is filled with the sky's top colour.
+/// </summary>
 internal sealed class Renderer : IFrameSystem, IDisposable, Scene.IReleasesUnusedResources
 {
     private readonly RenderWorld _world;
@@ -38,6 +41,7 @@ internal sealed class Renderer : IFrameSystem, IDisposable, Scene.IReleasesUnuse
         _ordered.Clear();
         _ordered.AddRange(_world.Cameras);
         SortByDepth(_ordered);
+        if (_ordered.Count == 0 || _ordered[0].Clear == CameraClear.DepthOnly) _backend.ClearScreen(_world.Settings.SkyTop);
         foreach (var camera in _ordered)
         {
             _list.Build(_world, camera);

@@ -46,6 +46,16 @@ internal sealed class UIDrawContext
         Batch.Add(texture ?? White, additive, tinted, ToScreen(p0), ToScreen(p1), ToScreen(p2), ToScreen(p3), uv0, uv1, uv2, uv3);
     }
 
+    /// <summary>A colour as it is drawn here: times the tint, its alpha times the groups' opacity.</summary>
+    public Color Shade(Color color)
+    {
+        var tinted = color * Tint;
+        return tinted with { A = tinted.A * Alpha };
+    }
+
+    /// <summary>True when the element is neither rotated nor skewed, so glyphs land on whole pixels.</summary>
+    public bool AxisAligned => MathF.Abs(Matrix.M12) < 1e-5f && MathF.Abs(Matrix.M21) < 1e-5f;
+
     /// <summary>
     /// A glyph picture on whole pixels, so text stays sharp. The line's baseline is snapped once and the picture is
     /// placed by whole pixels from it, so every glyph of a line stands on the same pixel row whatever the scale;
@@ -54,27 +64,34 @@ internal sealed class UIDrawContext
     /// <param name="baseline">Height of the glyph's line's baseline in local space.</param>
     public void Glyph(Texture atlas, Color color, Vector2 min, Vector2 max, float baseline, Vector2 uv0, Vector2 uv1)
     {
-        var tinted = color * Tint;
-        tinted = tinted with { A = tinted.A * Alpha };
+        var tinted = Shade(color);
         if (tinted.A <= 0f) return;
-        var topLeft = ToScreen(new Vector2(min.X, max.Y));
-        var bottomRight = ToScreen(new Vector2(max.X, min.Y));
-        var axisAligned = MathF.Abs(Matrix.M12) < 1e-5f && MathF.Abs(Matrix.M21) < 1e-5f;
-        if (axisAligned)
+        if (AxisAligned)
         {
-            var line = ToScreen(new Vector2(0f, baseline)).Y;
-            var snappedLine = MathF.Round(line);
-            var left = MathF.Round(topLeft.X);
-            var right = left + MathF.Round(bottomRight.X - topLeft.X);
-            topLeft = new Vector2(left, snappedLine + MathF.Round(topLeft.Y - line));
-            bottomRight = new Vector2(right, snappedLine + MathF.Round(bottomRight.Y - line));
-            Batch.Add(atlas, false, tinted, topLeft, new Vector2(topLeft.X, bottomRight.Y), bottomRight, new Vector2(bottomRight.X, topLeft.Y),
-                uv0, new Vector2(uv0.X, uv1.Y), uv1, new Vector2(uv1.X, uv0.Y));
+            var (topLeft, bottomRight) = PlaceGlyph(min, max, baseline);
+            PixelQuad(atlas, tinted, topLeft, bottomRight, uv0, uv1);
             return;
         }
-        Batch.Add(atlas, false, tinted, topLeft, ToScreen(min), bottomRight, ToScreen(new Vector2(max.X, max.Y)),
+        Batch.Add(atlas, false, tinted, ToScreen(new Vector2(min.X, max.Y)), ToScreen(min), ToScreen(new Vector2(max.X, min.Y)), ToScreen(max),
             uv0, new Vector2(uv0.X, uv1.Y), uv1, new Vector2(uv1.X, uv0.Y));
     }
+
+    /// <summary>The whole-pixel screen corners (top left, bottom right) an axis-aligned glyph is drawn at; see <see cref="Glyph"/>.</summary>
+    public (Vector2 TopLeft, Vector2 BottomRight) PlaceGlyph(Vector2 min, Vector2 max, float baseline)
+    {
+        var topLeft = ToScreen(new Vector2(min.X, max.Y));
+        var bottomRight = ToScreen(new Vector2(max.X, min.Y));
+        var line = ToScreen(new Vector2(0f, baseline)).Y;
+        var snappedLine = MathF.Round(line);
+        var left = MathF.Round(topLeft.X);
+        var right = left + MathF.Round(bottomRight.X - topLeft.X);
+        return (new Vector2(left, snappedLine + MathF.Round(topLeft.Y - line)), new Vector2(right, snappedLine + MathF.Round(bottomRight.Y - line)));
+    }
+
+    /// <summary>A picture between two screen pixels (top left, bottom right) in a colour already shaded.</summary>
+    public void PixelQuad(Texture texture, Color shaded, Vector2 topLeft, Vector2 bottomRight, Vector2 uv0, Vector2 uv1) =>
+        Batch.Add(texture, false, shaded, topLeft, new Vector2(topLeft.X, bottomRight.Y), bottomRight, new Vector2(bottomRight.X, topLeft.Y),
+            uv0, new Vector2(uv0.X, uv1.Y), uv1, new Vector2(uv1.X, uv0.Y));
 
     /// <summary>A point of local space in pixels from the top left of the screen.</summary>
     public Vector2 ToScreen(Vector2 local)

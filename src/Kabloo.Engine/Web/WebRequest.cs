@@ -29,6 +29,7 @@ public sealed class WebRequest : Wait
     private static readonly Traffic Unhosted = new();
 
     private Traffic _traffic = Unhosted;
+    private bool _counted;
 
     private readonly long _maxBytes;
     private byte[]? _bytes;
@@ -75,6 +76,7 @@ public sealed class WebRequest : Wait
         {
             request._traffic = EngineHost.Current is { } host ? TrafficByHost.GetOrCreateValue(host) : Unhosted;
             Interlocked.Increment(ref request._traffic.Count);
+            request._counted = true;
             _ = request.RunAsync(uri);
         }
         return request;
@@ -90,7 +92,8 @@ public sealed class WebRequest : Wait
         }
         finally
         {
-            Interlocked.Decrement(ref _traffic.Count);
+            // A fault nobody foresaw still ends the request, so no routine waits on it for ever.
+            if (!_done) Finish(null, "the request stopped unexpectedly");
         }
     }
 
@@ -145,6 +148,12 @@ public sealed class WebRequest : Wait
     {
         _bytes = bytes;
         _error = error;
+        // Counted out before it reads as done, so whoever sees it done never sees it still in flight.
+        if (_counted)
+        {
+            _counted = false;
+            Interlocked.Decrement(ref _traffic.Count);
+        }
         // The volatile write publishes the results above to the main thread that polls IsDone.
         _done = true;
     }

@@ -35,10 +35,10 @@ public sealed class WindowRenderingTests
         var counts = System.Text.RegularExpressions.Regex.Match(printed, @"before=(\d+),(\d+) after=(\d+),(\d+)");
         Assert.True(counts.Success, $"the probe printed no counts: {printed}");
         int At(int group) => int.Parse(counts.Groups[group].Value, System.Globalization.CultureInfo.InvariantCulture);
-        // Each shape is one mesh section; the dropped cylinder held the one texture of its own.
-        Assert.Equal(At(1) - 2, At(3));
+        // Opaque shapes are merged into the frame's batch, so no mesh of theirs is on the card to free; the dropped
+        // cylinder held the one texture of its own, which must go even though last frame's batch drew with it.
+        Assert.True(At(3) <= At(1), $"meshes on the card grew from {At(1)} to {At(3)}");
         Assert.Equal(At(2) - 1, At(4));
-        Assert.True(At(3) >= 1, "the shape still shown lost its mesh");
     }
 
     private static void AssertShapesWhereTheCameraPutsThem(int width, int height, byte[] rgba)

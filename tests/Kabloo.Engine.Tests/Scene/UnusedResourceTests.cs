@@ -94,6 +94,8 @@ public sealed class UnusedResourceTests : IDisposable
 
         public void ReleaseCollected() => Copies.Sweep();
 
+        public void ClearScreen(Engine.Mathematics.Color color) { }
+
         public void DrawCamera(Camera camera, DrawList list, RenderWorld world) { }
 
         public byte[] Capture(Camera camera, DrawList list, RenderWorld world, int width, int height) => new byte[width * height * 4];

@@ -34,6 +34,18 @@ public sealed class WindowUITests
         }
     }
 
+    [WindowFact]
+    public void QuadsOfMorePicturesThanOneDrawBindsKeepTheirOwnPictureAndMasksStillClip()
+    {
+        var (width, height, rgba) = WindowProbeRun.Run("uiswatch");
+
+        for (var i = 0; i < SwatchCanvas.Swatches; i++)
+            Assert.True(Pixel(rgba, width, height, SwatchCanvas.SwatchCentre(i)) == SwatchCanvas.SwatchColor(i).ToBytes(),
+                $"swatch {i} shows {Pixel(rgba, width, height, SwatchCanvas.SwatchCentre(i))}, not its own picture's {SwatchCanvas.SwatchColor(i).ToBytes()}");
+        Assert.Equal(SwatchCanvas.Overhang.ToBytes(), Pixel(rgba, width, height, SwatchCanvas.InsideMask));
+        Assert.Equal(SwatchCanvas.Background.ToBytes(), Pixel(rgba, width, height, SwatchCanvas.OutsideMask));
+    }
+
     /// <summary>Share of the pixels in a screen box (from the bottom left) that are close to the ink colour.</summary>
     private static float InkShare(byte[] rgba, int width, int height, Rect box)
     {

@@ -48,7 +48,6 @@ public static unsafe class GameWindow
     {
         var frame = 0;
         var frameLimit = -1;
-        var sky = RaylibRenderBackend.ToRaylib(RenderWorld.For(host).Settings.SkyTop);
         while (!Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
@@ -65,7 +64,6 @@ public static unsafe class GameWindow
             }
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(sky);
             host.RunFrame(options.Frames is null ? Raylib.GetFrameTime() : 1f / 60f);
             frame++;
             var last = options.Frames is { } count && frame >= count;

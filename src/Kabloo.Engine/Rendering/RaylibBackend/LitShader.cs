@@ -15,9 +15,14 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly float[] _pointDistances = new float[LitShaderSource.MaxPointLights];
     private Raylib_cs.Material _material;
 
-    public LitShader()
+    public LitShader() : this(LitShaderSource.Vertex, LitShaderSource.Fragment)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+    }
+
+    /// <summary>The shader from other sources that keep the lit shader's frame uniforms (the batched variant).</summary>
+    public LitShader(string vertex, string fragment)
+    {
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
         _emissive = Location("emissive");
@@ -127,7 +132,7 @@ internal sealed unsafe class LitShader : IDisposable
         return count;
     }
 
-    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+    public int Location(string name) => Raylib.GetShaderLocation(Shader, name);
 
     private void SetVector3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 
@@ -136,7 +141,7 @@ internal sealed unsafe class LitShader : IDisposable
     private void SetLinear(int location, Mathematics.Color color, float intensity = 1f) => SetVector3(location, Linear(color) * intensity);
 
     /// <summary>An sRGB colour in linear light, where lights add up; values above 1 (bright emissive) carry on the curve.</summary>
-    private static Vector3 Linear(Mathematics.Color c) => new(Linear(c.R), Linear(c.G), Linear(c.B));
+    public static Vector3 Linear(Mathematics.Color c) => new(Linear(c.R), Linear(c.G), Linear(c.B));
 
     private static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
 }

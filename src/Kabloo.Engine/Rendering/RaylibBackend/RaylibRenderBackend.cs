@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Kabloo.Engine.Rendering.RaylibBackend;
 
 /// <summary>
-/// Draws draw lists with raylib into the window or an off-screen target. The view mirrors z (see
-/// <see cref="Camera.GlViewMatrix"/>), which turns outward faces clockwise on screen, so the lit pass culls
-/// front faces and the outline pass back faces.
+/// Draws draw lists with raylib into the window or an off-screen target: the merged opaque surfaces in a call per
+/// part, lit and then outlined, transparent ones one by one, then quads; the UI in as few calls as it allows. The
+/// view mirrors z (see <see cref="Camera.GlViewMatrix"/>), which turns outward faces clockwise on screen, so the lit
+/// pass culls front faces and the outline pass back faces.
 /// </summary>
 internal sealed unsafe class RaylibRenderBackend : IRenderBackend
 {
@@ -15,29 +16,38 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     private readonly GpuResources _resources = new();
     private readonly LitShader _shader = new();
+    private readonly BatchShader _batchShader = new();
+    private readonly MeshBatchBuffer _batchBuffer = new();
+    private readonly UIMesh _ui = new();
     private readonly QuadMesh _quads = new(4096);
     private RenderTexture2D _target;
 
     public bool Draws => true;
 
-    /// <summary>Draw calls issued since the backend was made (meshes, quad runs, UI runs), for benchmarks to count per frame.</summary>
+    /// <summary>Draw calls issued since the backend was made (merged mesh parts, single meshes, quad runs, UI draws), for benchmarks to count per frame.</summary>
     public long DrawCalls { get; private set; }
+
+    public void ClearScreen(Mathematics.Color color) => Raylib.ClearBackground(ToRaylib(color));
 
     public void DrawCamera(Camera camera, DrawList list, RenderWorld world)
     {
         Rlgl.DrawRenderBatchActive();
-        var projection = Rlgl.GetMatrixProjection();
+        var screenProjection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
         ClearFor(camera, world);
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.GlProjectionMatrix));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.GlViewMatrix));
+        var view = Matrix4x4.Transpose(camera.GlViewMatrix);
+        var projection = Matrix4x4.Transpose(camera.GlProjectionMatrix);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
         _shader.SetFrame(camera, world);
+        _batchShader.Lit.SetFrame(camera, world);
+        _batchBuffer.Upload(list.Batch, _batchShader.MaterialAttribute);
 
         Rlgl.SetCullFace(CullFront);
-        DrawItems(list.Opaque, outline: false);
+        DrawBatch(list.Batch, view, projection, outline: false);
         Rlgl.SetCullFace(CullBack);
-        DrawItems(list.Opaque, outline: true);
+        DrawBatch(list.Batch, view, projection, outline: true);
         Rlgl.SetCullFace(CullFront);
         Rlgl.DisableDepthMask();
         DrawItems(list.Transparent, outline: false);
@@ -47,7 +57,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         Rlgl.SetCullFace(CullBack);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixProjection(screenProjection);
         Rlgl.SetMatrixModelView(modelView);
     }
 
@@ -86,38 +96,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        ScissorBox? clip = null;
-        var positions = batch.Positions;
-        var uvs = batch.Uvs;
-        var colors = batch.Colors;
-        foreach (var run in batch.Runs)
-        {
-            if (run.Clip != clip)
-            {
-                Rlgl.DrawRenderBatchActive();
-                if (run.Clip is { } box) Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-                else Raylib.EndScissorMode();
-                clip = run.Clip;
-            }
-            if (run.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
-            var texture = _resources.TextureFor(run.Texture);
-            Rlgl.SetTexture(texture.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            DrawCalls++;
-            var end = (run.FirstQuad + run.QuadCount) * 4;
-            for (var v = run.FirstQuad * 4; v < end; v++)
-            {
-                var c = v * 4;
-                Rlgl.Color4ub(colors[c], colors[c + 1], colors[c + 2], colors[c + 3]);
-                Rlgl.TexCoord2f(uvs[v].X, uvs[v].Y);
-                Rlgl.Vertex2f(positions[v].X, positions[v].Y);
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-            if (run.Additive) Raylib.EndBlendMode();
-        }
-        Rlgl.DrawRenderBatchActive();
-        if (clip is not null) Raylib.EndScissorMode();
+        var calls = _ui.DrawCalls;
+        _ui.Draw(batch, _resources);
+        DrawCalls += _ui.DrawCalls - calls;
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -130,6 +111,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _target = default;
         _quads.Dispose();
+        _batchBuffer.Dispose();
+        _ui.Dispose();
+        _batchShader.Dispose();
         _shader.Dispose();
         _resources.Dispose();
     }
@@ -173,6 +157,27 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             DrawCalls++;
         }
         if (outline && current is not null) _shader.SetMaterial(current, DefaultTexture, outline: false);
+    }
+
+    /// <summary>Every part of the merged opaque surfaces in one call each: lit, or its outlined surfaces as hulls.</summary>
+    private void DrawBatch(MeshBatch batch, Matrix4x4 view, Matrix4x4 projection, bool outline)
+    {
+        if (batch.Parts.Count == 0) return;
+        _batchShader.Begin(view, projection, outline);
+        var slots = batch.Slots;
+        foreach (var part in batch.Parts)
+        {
+            var count = outline ? part.OutlineIndexCount : part.IndexCount;
+            if (count == 0) continue;
+            var first = outline ? part.FirstIndex + part.IndexCount : part.FirstIndex;
+            _batchShader.SetMaterials(slots.Slice(part.FirstSlot, part.SlotCount));
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(part.Texture is { } t ? _resources.TextureFor(t).Id : Rlgl.GetTextureIdDefault());
+            _batchBuffer.Draw(part, first, count);
+            DrawCalls++;
+        }
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
     private void DrawQuads(QuadBatch batch)

@@ -28,5 +28,8 @@ internal abstract class FontFace : IDisposable
     /// <summary>The glyph of a code point; false when the font has no such character (it then draws as a box).</summary>
     public abstract bool TryGetGlyph(int codepoint, out Glyph glyph);
 
+    /// <summary>Outlines of this face's glyphs drawn once each (see <see cref="OutlineGlyphCache"/>).</summary>
+    public OutlineGlyphCache Outlines { get; } = new();
+
     public virtual void Dispose() { }
 }

@@ -15,6 +15,7 @@ public sealed class Text : Graphic, ILayoutElement
 {
     [NotCopied] private readonly TextLayout _layout = new();
     [NotCopied] private readonly TextLayout _measure = new();
+    [NotCopied] private readonly List<(OutlineSprite Sprite, Vector2 Corner)> _outlines = new();
     private string _text = "";
     private float _builtFor = float.NaN;
     private Vector2 _builtSize;
@@ -204,13 +205,52 @@ public sealed class Text : Graphic, ILayoutElement
             var outline = OutlineColor with { A = OutlineColor.A * Color.A };
             var t = OutlineWidth;
             var copies = t * context.CanvasScale > 2.5f ? 16 : 8;
+            Span<Vector2> offsets = stackalloc Vector2[copies];
             for (var i = 0; i < copies; i++)
             {
                 var angle = i * MathF.Tau / copies;
-                DrawGlyphs(context, atlas, outline, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * t);
+                offsets[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * t;
             }
+            // Opaque copies of one colour add up to one picture, drawn once; see-through ones darken where they overlap, so they are drawn one by one.
+            var once = context.AxisAligned && context.Shade(outline).A >= 1f && TryDrawOutlinesOnce(context, atlas, _builtFace, outline, offsets);
+            if (!once)
+                foreach (var offset in offsets) DrawGlyphs(context, atlas, outline, offset);
         }
         DrawGlyphs(context, atlas, Color, Vector2.Zero);
+    }
+
+    /// <summary>
+    /// Each glyph's outline as one quad of the face's outline cache, built from the whole-pixel places the copies
+    /// would have been drawn at. When a glyph cannot (a box, or a glyph drawn stretched off its picture's size) the
+    /// whole text draws its copies as before; false then.
+    /// </summary>
+    private bool TryDrawOutlinesOnce(UIDrawContext context, Rendering.Texture atlas, FontFace face, Color outline, ReadOnlySpan<Vector2> offsets)
+    {
+        Span<(int X, int Y)> shifts = stackalloc (int X, int Y)[offsets.Length];
+        var glyphs = _layout.Glyphs;
+        _outlines.Clear();
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if (g.Missing) return false;
+            var (topLeft, bottomRight) = context.PlaceGlyph(g.Min, g.Max, g.Baseline);
+            var x = (int)MathF.Round(g.Uv0.X * atlas.Width);
+            var y = (int)MathF.Round(g.Uv0.Y * atlas.Height);
+            var width = (int)MathF.Round(g.Uv1.X * atlas.Width) - x;
+            var height = (int)MathF.Round(g.Uv1.Y * atlas.Height) - y;
+            if (bottomRight.X - topLeft.X != width || bottomRight.Y - topLeft.Y != height) return false;
+            for (var k = 0; k < offsets.Length; k++)
+            {
+                var (copy, _) = context.PlaceGlyph(g.Min + offsets[k], g.Max + offsets[k], g.Baseline + offsets[k].Y);
+                shifts[k] = ((int)(copy.X - topLeft.X), (int)(copy.Y - topLeft.Y));
+            }
+            if (!face.Outlines.TryGet(atlas, x, y, width, height, shifts, out var sprite)) return false;
+            _outlines.Add((sprite, topLeft + new Vector2(sprite.OffsetX, sprite.OffsetY)));
+        }
+        var shaded = context.Shade(outline);
+        foreach (var (sprite, corner) in _outlines)
+            context.PixelQuad(sprite.Page, shaded, corner, corner + new Vector2(sprite.Width, sprite.Height), sprite.Uv0, sprite.Uv1);
+        return true;
     }
 
     private void DrawGlyphs(UIDrawContext context, Rendering.Texture atlas, Color color, Vector2 offset)
