@@ -42,7 +42,9 @@ public sealed class EndPanelsScenarioTests : IDisposable
         var coins = panel.goldNum;
         Assert.Equal(panel.goldMultiple * GameArchives.s_currentLevelCollectCoin, coins);
         var goldText = VantroUtils.FindComponent<Text>(panel, "tx_gold")!;
-        Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), goldText.Value);
+        // The text counts up to the coins on its own clock, a few steps a second.
+        Assert.True(_stage.RunUntil(() => goldText.Value == coins.ToString(CultureInfo.InvariantCulture), 5f),
+            $"the gold text stopped at {goldText.Value}, not the {coins} coins of the award");
 
         _stage.Tap(VantroUtils.FindComponent<Button>(panel, "btn_Noad")!);
         Assert.Equal(1, _stage.Platform.VideosShown);
