@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using Kabloo.Engine.Diagnostics;
+
+namespace Kabloo.Bench.Match;
+
+/// <summary>The frames of one phase of a headless game: how many, their wall time, the longest and what filled it.</summary>
+internal sealed class PhaseFigures
+{
+    private readonly long[] _longestSections = new long[Enum.GetValues<FrameSection>().Length];
+    private readonly long[] _sections = new long[Enum.GetValues<FrameSection>().Length];
+
+    public long Frames { get; private set; }
+    public long Ticks { get; private set; }
+    public long PhysicsTicks { get; private set; }
+    public long Bytes { get; private set; }
+    public long LongestTicks { get; private set; }
+    public int LongestFrame { get; private set; }
+
+    public void Add(int frame, long ticks, long physicsTicks, long bytes, long[] sections)
+    {
+        Frames++;
+        Ticks += ticks;
+        PhysicsTicks += physicsTicks;
+        Bytes += bytes;
+        for (var i = 0; i < sections.Length; i++) _sections[i] += sections[i];
+        if (ticks <= LongestTicks) return;
+        LongestTicks = ticks;
+        LongestFrame = frame;
+        Array.Copy(sections, _longestSections, sections.Length);
+    }
+
+    /// <summary>The mean microseconds per frame of every section, as "Input 3.1, FixedUpdate 20.4, …".</summary>
+    public string MeanSections()
+    {
+        var parts = new List<string>();
+        for (var i = 0; i < _sections.Length; i++)
+            parts.Add($"{(FrameSection)i} {Milliseconds(_sections[i]) * 1000 / Math.Max(1, Frames):F1}");
+        return string.Join(", ", parts);
+    }
+
+    public static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>The two sections that took most of the longest frame, as "Update 31.2 ms, EndOfFrame 4.0 ms".</summary>
+    public string LongestBreakdown()
+    {
+        int first = 0, second = 1;
+        for (var i = 0; i < _longestSections.Length; i++)
+        {
+            if (_longestSections[i] > _longestSections[first]) { second = first; first = i; }
+            else if (i != first && _longestSections[i] > _longestSections[second]) second = i;
+        }
+        return $"{(FrameSection)first} {Milliseconds(_longestSections[first]):F1} ms, {(FrameSection)second} {Milliseconds(_longestSections[second]):F1} ms";
+    }
+}
