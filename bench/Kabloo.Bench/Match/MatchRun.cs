@@ -71,6 +71,7 @@ internal static class MatchRun
         var phases = new Dictionary<MatchPhase, PhaseFigures>();
         foreach (var phase in Enum.GetValues<MatchPhase>()) phases[phase] = new PhaseFigures();
         var steady = new PhaseFigures();
+        var world = new WorldFigures();
         var sections = new long[Enum.GetValues<FrameSection>().Length];
         var current = MatchPhase.StartUp;
         double startUpMs = 0;
@@ -78,6 +79,7 @@ internal static class MatchRun
         var continueTicks = -1L;
         var playSeconds = 0f;
         var decided = 0;
+        var undecided = 0;
         long botBytes = 0, allTicks = 0;
         var frame = 0;
         var wall = Stopwatch.StartNew();
@@ -106,8 +108,18 @@ internal static class MatchRun
             // The press that leaves the home screen starts the match in that very frame.
             var of = current == MatchPhase.Home ? next : current;
             phases[of].Add(frame, ticks, physics, bytes, sections);
-            if (of == MatchPhase.Play && playSeconds >= SettleSeconds) steady.Add(frame, ticks, physics, bytes, sections);
+            if (of == MatchPhase.Play && playSeconds >= SettleSeconds)
+            {
+                steady.Add(frame, ticks, physics, bytes, sections);
+                world.Add(host);
+            }
             if (of == MatchPhase.Play) playSeconds += Step;
+            if (current == MatchPhase.Play && next == MatchPhase.Play && playSeconds > HeadlessMatches.LongestMatchSeconds)
+            {
+                undecided++;
+                SceneBase.ReloadMatch();
+                next = MatchPhase.Continue;
+            }
             if (next == current) continue;
             if (current == MatchPhase.StartUp) startUpMs = PhaseFigures.Milliseconds(Stopwatch.GetTimestamp() - launched);
             if (current == MatchPhase.Continue && continueTicks >= 0)
@@ -121,7 +133,7 @@ internal static class MatchRun
         }
         wall.Stop();
 
-        Console.WriteLine($"{decided} matches, seed {seed}, {frame} frames of {Step} s: {frame * Step / wall.Elapsed.TotalSeconds:F0}× real time over the whole run " +
+        Console.WriteLine($"{decided} matches ({undecided} undecided after {HeadlessMatches.LongestMatchSeconds} s), seed {seed}, {frame} frames of {Step} s: {frame * Step / wall.Elapsed.TotalSeconds:F0}× real time over the whole run " +
                           $"({frame * Step / PhaseFigures.Milliseconds(allTicks) * 1000:F0}× counting frames alone, the bot's {botBytes / (double)frame:F0} B/frame apart)");
         Console.WriteLine($"start-up to an interactive home screen: {startUpMs:F0} ms wall");
         Console.WriteLine($"continue to the next interactive home screen: {Join(continues)} ms of frames");
@@ -129,6 +141,7 @@ internal static class MatchRun
         foreach (var (phase, figures) in phases) Line(phase.ToString(), figures);
         Line("steady play", steady);
         Console.WriteLine($"steady play, µs per frame: {steady.MeanSections()}");
+        Console.WriteLine($"steady play, physics: {world}");
         var play = phases[MatchPhase.Play];
         Console.WriteLine($"running match: {play.Frames * Step / (play.Ticks / (double)Stopwatch.Frequency):F0}× real time; physics steps alone {play.Frames * Step / (play.PhysicsTicks / (double)Stopwatch.Frequency):F0}× real time; " +
                           $"the rest of the frame {(play.Ticks - play.PhysicsTicks) * 100.0 / play.PhysicsTicks:F0} % on top of physics");
