@@ -59,7 +59,7 @@ internal static class MatchRun
         PlatformStartup.Use(folder);
         GameRandom.Seed(seed);
         using var host = new EngineHost();
-        GameContent.Register(host);
+        GameContent.Register(host).Start();
         var input = new ScriptedInput();
         host.UseInputSource(input);
         var bot = new MatchBot(input, takeResurrection: true);
@@ -111,6 +111,7 @@ internal static class MatchRun
             if (of == MatchPhase.Play && playSeconds >= SettleSeconds)
             {
                 steady.Add(frame, ticks, physics, bytes, sections);
+                steady.AddBytes(profile, bytes);
                 world.Add(host);
             }
             if (of == MatchPhase.Play) playSeconds += Step;
@@ -141,6 +142,7 @@ internal static class MatchRun
         foreach (var (phase, figures) in phases) Line(phase.ToString(), figures);
         Line("steady play", steady);
         Console.WriteLine($"steady play, µs per frame: {steady.MeanSections()}");
+        Console.WriteLine($"steady play, allocation: {steady.MeanSectionBytes()}");
         Console.WriteLine($"steady play, physics: {world}");
         var play = phases[MatchPhase.Play];
         Console.WriteLine($"running match: {play.Frames * Step / (play.Ticks / (double)Stopwatch.Frequency):F0}× real time; physics steps alone {play.Frames * Step / (play.PhysicsTicks / (double)Stopwatch.Frequency):F0}× real time; " +

@@ -8,6 +8,8 @@ internal sealed class PhaseFigures
 {
     private readonly long[] _longestSections = new long[Enum.GetValues<FrameSection>().Length];
     private readonly long[] _sections = new long[Enum.GetValues<FrameSection>().Length];
+    private readonly long[] _sectionBytes = new long[Enum.GetValues<FrameSection>().Length];
+    private long _quietFrames;
 
     public long Frames { get; private set; }
     public long Ticks { get; private set; }
@@ -15,6 +17,22 @@ internal sealed class PhaseFigures
     public long Bytes { get; private set; }
     public long LongestTicks { get; private set; }
     public int LongestFrame { get; private set; }
+
+    /// <summary>Adds the bytes each section of a frame allocated.</summary>
+    public void AddBytes(FrameProfile profile, long bytes)
+    {
+        for (var i = 0; i < _sectionBytes.Length; i++) _sectionBytes[i] += profile.BytesOf((FrameSection)i);
+        if (bytes == 0) _quietFrames++;
+    }
+
+    /// <summary>Frames that allocated nothing, and the mean bytes per frame of every section that allocated.</summary>
+    public string MeanSectionBytes()
+    {
+        var parts = new List<string>();
+        for (var i = 0; i < _sectionBytes.Length; i++)
+            if (_sectionBytes[i] != 0) parts.Add($"{(FrameSection)i} {_sectionBytes[i] / (double)Math.Max(1, Frames):F1}");
+        return $"{_quietFrames} of {Frames} frames allocated nothing; B per frame: {(parts.Count == 0 ? "none" : string.Join(", ", parts))}";
+    }
 
     public void Add(int frame, long ticks, long physicsTicks, long bytes, long[] sections)
     {

@@ -3,13 +3,16 @@ using System.Diagnostics;
 namespace Kabloo.Engine.Diagnostics;
 
 /// <summary>
-/// Wall-clock ticks a host spends in each part of its frames, summed since the last <see cref="Clear"/>: what a
-/// benchmark reads to set the physics step against the rest of the frame. A host keeps one only when asked.
+/// Wall-clock ticks and managed bytes a host spends in each part of its frames, summed since the last
+/// <see cref="Clear"/>: what a benchmark reads to set the physics step against the rest of the frame and to find
+/// what allocates. A host keeps one only when asked.
 /// </summary>
 internal sealed class FrameProfile
 {
     private readonly long[] _ticks = new long[Enum.GetValues<FrameSection>().Length];
+    private readonly long[] _bytes = new long[Enum.GetValues<FrameSection>().Length];
     private long _mark;
+    private long _allocated;
 
     /// <summary>Ticks of the whole of the latest frame.</summary>
     public long LastFrameTicks { get; private set; }
@@ -17,6 +20,9 @@ internal sealed class FrameProfile
     public long Frames { get; private set; }
 
     public long this[FrameSection section] => _ticks[(int)section];
+
+    /// <summary>Managed bytes the host's thread allocated in a section.</summary>
+    public long BytesOf(FrameSection section) => _bytes[(int)section];
 
     public long TotalTicks
     {
@@ -31,6 +37,7 @@ internal sealed class FrameProfile
     public void BeginFrame()
     {
         _mark = Stopwatch.GetTimestamp();
+        _allocated = GC.GetAllocatedBytesForCurrentThread();
         LastFrameTicks = 0;
     }
 
@@ -42,6 +49,9 @@ internal sealed class FrameProfile
         _ticks[(int)section] += spent;
         LastFrameTicks += spent;
         _mark = now;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        _bytes[(int)section] += allocated - _allocated;
+        _allocated = allocated;
     }
 
     public void EndFrame() => Frames++;
@@ -52,6 +62,7 @@ internal sealed class FrameProfile
     public void Clear()
     {
         Array.Clear(_ticks);
+        Array.Clear(_bytes);
         Frames = 0;
     }
 }

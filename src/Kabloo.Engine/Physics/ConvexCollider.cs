@@ -5,8 +5,8 @@ using Jitter2.LinearMath;
 namespace Kabloo.Engine.Physics;
 
 /// <summary>
-/// The convex hull of a set of local points (a slab of ground, a ramp, a cone). Static or on a body; far cheaper to
-/// collide with than a triangle surface of the same solid.
+/// The convex hull of a set of local points (a ramp, a cone). Static or on a body; far cheaper to collide with than
+/// a triangle surface of the same solid.
 /// </summary>
 public sealed class ConvexCollider : Collider
 {
@@ -30,19 +30,6 @@ public sealed class ConvexCollider : Collider
         var points = new List<Vector3>();
         foreach (var section in mesh.Sections) points.AddRange(section.Positions);
         SetPoints(points.ToArray());
-    }
-
-    /// <summary>An upright prism over a convex outline in the xz plane (x, z pairs), <paramref name="height"/> tall around y = 0.</summary>
-    public void SetPrism(ReadOnlySpan<Vector2> outline, float height)
-    {
-        if (outline.Length < 3) throw new ArgumentException("An outline has at least three points.", nameof(outline));
-        var points = new Vector3[outline.Length * 2];
-        for (var i = 0; i < outline.Length; i++)
-        {
-            points[i] = new Vector3(outline[i].X, height / 2f, outline[i].Y);
-            points[outline.Length + i] = new Vector3(outline[i].X, -height / 2f, outline[i].Y);
-        }
-        SetPoints(points);
     }
 
     internal override RigidBodyShape CreatePrimitive()

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Kabloo.Engine.Mathematics;
 using Kabloo.Engine.Physics;
+using Kabloo.Engine.Rendering;
 using Kabloo.Engine.Scene;
 
 namespace Kabloo.Engine.Tests.Physics;
@@ -9,26 +9,28 @@ public class ConvexColliderTests
 {
     private const int GroundLayer = 10;
 
-    /// <summary>An L of ground 1 deep whose top is at y = 2, built of convex slabs on an object moved to (3, 1.5, −2).</summary>
-    private static GameObject LGround()
+    /// <summary>A hexagonal slab 1 deep whose top is at y = 2, its hull taken from a drawn mesh, on an object moved to (3, 1.5, −2).</summary>
+    private static ConvexCollider Slab()
     {
-        Vector2[] outline = [new(0, 0), new(6, 0), new(6, 2), new(2, 2), new(2, 6), new(0, 6)];
-        var go = new GameObject("Solid") { Layer = GroundLayer };
+        var outline = new Vector2[6];
+        for (var i = 0; i < outline.Length; i++) outline[i] = new Vector2(3f * MathF.Cos(MathF.Tau * i / 6f), 3f * MathF.Sin(MathF.Tau * i / 6f));
+        var go = new GameObject("Slab") { Layer = GroundLayer };
         go.Transform.Position = new Vector3(3f, 1.5f, -2f);
-        foreach (var piece in ConvexPieces.Split(outline)) go.AddComponent<ConvexCollider>().SetPrism(piece, 1f);
-        return go;
+        var collider = go.AddComponent<ConvexCollider>();
+        collider.SetMesh(Shapes.Prism(outline, 1f));
+        return collider;
     }
 
     [Theory]
-    [InlineData(4f, -1f, true)]
-    [InlineData(8f, -1f, true)]
-    [InlineData(4f, 3f, true)]
-    [InlineData(8f, 3f, false)]
-    [InlineData(10f, -1f, false)]
-    public void RayDownFindsTheTopOfTheGroundOnlyOverItsOutline(float x, float z, bool over)
+    [InlineData(3f, -2f, true)]
+    [InlineData(5.5f, -2f, true)]
+    [InlineData(3f, 0.4f, true)]
+    [InlineData(5.5f, 0.4f, false)]
+    [InlineData(-0.5f, -2f, false)]
+    public void RayDownFindsTheTopOfTheSlabOnlyOverItsOutline(float x, float z, bool over)
     {
         using var host = new EngineHost();
-        LGround();
+        Slab();
 
         var found = Physics3D.Raycast(new Vector3(x, 5f, z), -Vector3.UnitY, out var hit, 10f, 1 << GroundLayer);
 
@@ -39,11 +41,11 @@ public class ConvexColliderTests
     }
 
     [Fact]
-    public void BallDroppedOnTheInnerCornerComesToRestOnTop()
+    public void BallDroppedOnTheSlabComesToRestOnTop()
     {
         using var host = new EngineHost();
-        LGround();
-        var ball = PhysicsScene.Sphere("Ball", new Vector3(4.5f, 4f, 0.5f), radius: 0.4f);
+        Slab();
+        var ball = PhysicsScene.Sphere("Ball", new Vector3(4f, 4f, -1.5f), radius: 0.4f);
 
         host.RunSteps(150);
 

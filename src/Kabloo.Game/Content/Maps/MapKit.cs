@@ -79,8 +79,7 @@ public sealed partial class MapKit
 
     /// <summary>
     /// A piece of floating ground: a surface slab over the outline at height <paramref name="top"/>, the earth under it
-    /// tapering into a rocky point, and a solid on <paramref name="layer"/> exactly under the drawn surface, made of
-    /// convex slabs (one collider each) rather than triangles, which the physics meets many times cheaper.
+    /// tapering into a rocky point, and a solid collider on <paramref name="layer"/> exactly under the drawn surface.
     /// </summary>
     public GameObject Island(string name, Vector2[] outline, float top = 0f, float depth = 2.6f, int layer = MapBuilder.GroundLayer)
     {
@@ -94,7 +93,7 @@ public sealed partial class MapKit
         Decor("Under", island, Shapes.Prism(Scaled(outline, 0.985f * 0.8f), rock, 0.22f), UnderPaint, new Vector3(0f, -surface - earth - rock / 2f, 0f));
         var solid = Group("Solid", island, new Vector3(0f, -SolidDepth / 2f, 0f));
         solid.Layer = layer;
-        foreach (var piece in ConvexPieces.Split(outline)) solid.AddComponent<ConvexCollider>().SetPrism(piece, SolidDepth);
+        solid.AddComponent<MeshCollider>().SetMesh(Shapes.Prism(outline, SolidDepth));
         return island;
     }
 
