@@ -1,5 +1,6 @@
 using Kabloo.Engine;
 using Kabloo.Engine.Diagnostics;
+using Kabloo.Engine.Services;
 using Kabloo.Engine.Scene;
 
 namespace Kabloo.Game.Content;
@@ -54,20 +55,24 @@ public sealed class ContentWarmer
     {
         if (Interlocked.Exchange(ref _started, 1) == 1) return;
         if (_host is not null) _host.AddSystem(FrameStage.EndOfFrame, new TemplatePreloader(_host));
+        // The leaderboard is first read when a match starts; its serializers are readied meanwhile.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => PrepareAhead(Social.PrepareSerializers, "the leaderboard's records"), (object?)null, preferLocal: false);
         foreach (var (path, made) in _pieces)
             ThreadPool.UnsafeQueueUserWorkItem(static state => MakeAhead(state.path, state.made), (path, made), preferLocal: false);
     }
 
-    private static void MakeAhead(string path, Lazy<object> made)
+    private static void MakeAhead(string path, Lazy<object> made) => PrepareAhead(() => _ = made.Value, path);
+
+    private static void PrepareAhead(Action prepare, string what)
     {
         try
         {
-            _ = made.Value;
+            prepare();
         }
         catch (Exception e)
         {
             // The load that needs it meets the same failure and reports it where it matters.
-            Log.Warning($"Making {path} ahead failed: {e.Message}");
+            Log.Warning($"Making {what} ahead failed: {e.Message}");
         }
     }
 }

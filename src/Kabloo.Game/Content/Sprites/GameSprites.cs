@@ -21,7 +21,8 @@ public static class GameSprites
         warmer.Register(resources, GameAtlas, () => GameSheet().Build());
         warmer.Register(resources, LevelAtlas, () => LevelSheet().Build());
         warmer.Register(resources, FlagAtlas, () => FlagSheet().Build());
-        FlagSprites.RegisterTextures(resources);
+        // The leaderboard's rows show a flag each; painting thirty of them in one frame stalls the match start.
+        FlagSprites.RegisterTextures(resources, warmer);
     }
 
     /// <summary>Every picture of the game atlas: icons, controls, HUD, panel pieces and banners.</summary>
