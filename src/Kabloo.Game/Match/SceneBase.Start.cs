@@ -5,7 +5,6 @@ using Kabloo.Game.Actors;
 using Kabloo.Game.Archive;
 using Kabloo.Game.Data;
 using Kabloo.Game.Framework.Audio;
-using Kabloo.Game.Framework.Pooling;
 using Kabloo.Game.UI.Framework;
 using Kabloo.Game.UI.Hud;
 
@@ -48,7 +47,6 @@ public partial class SceneBase
         GameArchives.s_currentLevelCollectCoin = 0;
         CloseHomePanel();
         StartRoutine(AIPlayerCreate());
-        PoolManager.Instance?.Prewarm(MatchPools.Stock(GameArchives.BombEffectKey));
         LoadScores();
     }
 

@@ -47,37 +47,6 @@ public sealed class PoolManagerTests : IDisposable
     }
 
     [Fact]
-    public void PrewarmFillsThePoolOneCopyAFrameWithoutTakingWhatIsPooled()
-    {
-        var waiting = _pools.CreatePool("Bomb_0", PoolType.Bomm, null)!;
-        _pools.RecycleObj(waiting);
-
-        _pools.Prewarm([new PoolManager.PoolStock("Bomb_0", PoolType.Bomm, 4)]);
-        _host.RunFrames(1, 0.02f);
-        var midway = _pools.PooledCount("Bomb_0");
-        _host.RunFrames(10, 0.02f);
-
-        Assert.InRange(midway, 2, 3);
-        Assert.Equal(4, _pools.PooledCount("Bomb_0"));
-        var taken = Enumerable.Range(0, 4).Select(_ => _pools.CreatePool("Bomb_0", PoolType.Bomm, null)!).ToList();
-        Assert.Contains(waiting, taken);
-        Assert.Equal(4, taken.Distinct().Count());
-        Assert.All(taken, copy => Assert.True(copy.ActiveSelf));
-    }
-
-    [Fact]
-    public void AReloadStopsAPrewarmHalfWay()
-    {
-        _pools.Prewarm([new PoolManager.PoolStock("Bomb_0", PoolType.Bomm, 20)]);
-        _host.RunFrames(3, 0.02f);
-
-        _pools.RecycleAllPool();
-        _host.RunFrames(10, 0.02f);
-
-        Assert.Equal(0, _pools.PooledCount("Bomb_0"));
-    }
-
-    [Fact]
     public void RecycledObjectComesBackActiveUnderTheNewParent()
     {
         var bomb = _pools.CreatePool("Bomb_0", PoolType.Bomm, null)!;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Kabloo.Engine.Diagnostics;
 using Kabloo.Engine.Rendering;
@@ -20,7 +19,6 @@ public sealed class PoolManager : Singleton<PoolManager>
     private readonly Dictionary<string, object?> _resourceCache = new(StringComparer.Ordinal);
     private readonly List<AwaitRecycle> _lis_AwaitRecycle = new();
     private int _cancellation;
-    private Routine? _prewarming;
 
     /// <summary>The resource path of a pooled object's name.</summary>
     public static string PathOf(string objName, PoolType type) => type switch
@@ -46,12 +44,7 @@ public sealed class PoolManager : Singleton<PoolManager>
                 return candidate;
             }
         }
-        return MakeCopy(objName, type, parent);
-    }
 
-    /// <summary>A new copy of the object's resource, active, under <paramref name="parent"/>.</summary>
-    private GameObject? MakeCopy(string objName, PoolType type, Transform? parent)
-    {
         if (!_resourceCache.TryGetValue(objName, out var resource))
         {
             resource = Resources.Load(PathOf(objName, type));
@@ -66,30 +59,6 @@ public sealed class PoolManager : Singleton<PoolManager>
         var copy = Instantiate(template, parent);
         copy.Name = objName;
         return copy;
-    }
-
-    /// <summary>
-    /// Fills the pools up to the given stock, one new copy per frame, so that the match to come takes its bombs and
-    /// effects from full pools: a copy made in the middle of a match allocates, and a frame making several stutters.
-    /// A reload of the match scene stops it.
-    /// </summary>
-    public void Prewarm(IReadOnlyList<PoolStock> stock)
-    {
-        StopRoutine(_prewarming);
-        _prewarming = StartRoutine(PrewarmOverFrames(stock));
-    }
-
-    private IEnumerator PrewarmOverFrames(IReadOnlyList<PoolStock> stock)
-    {
-        foreach (var wanted in stock)
-            while (PooledCount(wanted.Name) < wanted.Count)
-            {
-                var copy = MakeCopy(wanted.Name, wanted.Type, null);
-                if (copy is null) break;
-                RecycleObj(copy);
-                yield return Wait.Frame;
-            }
-        _prewarming = null;
     }
 
     /// <summary>Deactivates the object and files it under its name; it stays under its parent.</summary>
@@ -142,8 +111,6 @@ public sealed class PoolManager : Singleton<PoolManager>
     /// <summary>Returns every delayed object at once and forgets every pooled one; used before the match scene reloads.</summary>
     public void RecycleAllPool()
     {
-        StopRoutine(_prewarming);
-        _prewarming = null;
         foreach (var entry in _lis_AwaitRecycle) RecycleObj(entry.Pool);
         _lis_AwaitRecycle.Clear();
         _poolDic.Clear();
@@ -159,9 +126,6 @@ public sealed class PoolManager : Singleton<PoolManager>
     private static bool IsParkedAtInfinity(Vector3 p) =>
         (float.IsPositiveInfinity(p.X) && float.IsPositiveInfinity(p.Y) && float.IsPositiveInfinity(p.Z)) ||
         (float.IsNegativeInfinity(p.X) && float.IsNegativeInfinity(p.Y) && float.IsNegativeInfinity(p.Z));
-
-    /// <summary>How many copies of a pooled object to keep ready.</summary>
-    public readonly record struct PoolStock(string Name, PoolType Type, int Count);
 
     /// <summary>An object waiting for a delayed recycle.</summary>
     private readonly record struct AwaitRecycle(float AwaitTime, float StartTime, bool IsNullParent, GameObject? Pool);
