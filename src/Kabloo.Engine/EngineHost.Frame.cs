@@ -74,30 +74,45 @@ public sealed partial class EngineHost
         results.AddRange(_added[(int)stage]);
     }
 
+    /// <summary>Where the frame's time goes, kept only while a benchmark asks for it.</summary>
+    internal FrameProfile? Profile { get; set; }
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
     public void RunFrame(float deltaSeconds)
     {
+        var profile = Profile;
+        profile?.BeginFrame();
         Time.BeginFrame(deltaSeconds);
         // Answers posted from other threads (native code) run first, on this thread.
         PostedMessages.DeliverPosted();
         RunSystems(FrameStage.Input);
         Updates.RunPendingStarts();
-        RunFixedSteps();
+        profile?.Mark(FrameSection.Input);
+        RunFixedSteps(profile);
         Updates.RunPendingStarts();
         Updates.Run(UpdateKind.Frame);
+        profile?.Mark(FrameSection.Update);
         Routines.Run(endOfFrame: false);
         Invokes.Run();
+        profile?.Mark(FrameSection.RoutinesAndInvokes);
         RunSystems(FrameStage.Tweens);
+        profile?.Mark(FrameSection.Tweens);
         Updates.Run(UpdateKind.Late);
+        profile?.Mark(FrameSection.LateUpdate);
         RunSystems(FrameStage.Animation);
+        profile?.Mark(FrameSection.Animation);
         RunSystems(FrameStage.Particles);
+        profile?.Mark(FrameSection.Particles);
         RunSystems(FrameStage.Render3D);
         RunSystems(FrameStage.RenderUI);
+        profile?.Mark(FrameSection.Render);
         Routines.Run(endOfFrame: true);
         RunSystems(FrameStage.EndOfFrame);
         Destroyer.CollectDue();
         Destroyer.Flush();
         Scenes.ProcessPending();
+        profile?.Mark(FrameSection.EndOfFrame);
+        profile?.EndFrame();
     }
 
     public void RunFrames(int count, float deltaSeconds)
@@ -112,7 +127,7 @@ public sealed partial class EngineHost
         RunFrames(frames, deltaSeconds);
     }
 
-    private void RunFixedSteps()
+    private void RunFixedSteps(FrameProfile? profile)
     {
         var steps = 0;
         while (Time.FixedAccumulator >= Time.FixedDeltaTime - 1e-7)
@@ -126,9 +141,12 @@ public sealed partial class EngineHost
             Time.EnterFixedStep();
             Updates.RunPendingStarts();
             Updates.Run(UpdateKind.Fixed);
+            profile?.Mark(FrameSection.FixedUpdate);
             RunSystems(FrameStage.PhysicsStep);
+            profile?.Mark(FrameSection.PhysicsStep);
             RunSystems(FrameStage.PhysicsCallbacks);
             Time.ExitFixedStep();
+            profile?.Mark(FrameSection.PhysicsCallbacks);
             steps++;
         }
     }

@@ -56,7 +56,8 @@ if (refusal is not null)
 }
 var host = new EngineHost();
 if (refusal is null) SavedGame.Attach(host);
-GameContent.Register(host);
+// Music and atlases are made on worker threads from now on, so neither the home screen nor a match start waits for them.
+GameContent.Register(host).Start();
 Kabloo.Game.Match.Arena.ArenaMatch? arena = null;
 Action buildScene = refusal is not null ? RefusalScene.Build(refusal)
     : options.Arena ? () => arena = ArenaLaunch.Open(host, options)

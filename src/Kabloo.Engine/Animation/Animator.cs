@@ -207,19 +207,19 @@ public sealed partial class Animator : Component
 
     private bool TryTake(AnimatorController definition, AnimatorTransition transition, bool fromAnyState, float before, float after)
     {
-        var destination = definition.FindState(transition.Destination);
+        var destination = transition.TargetIn(definition);
         if (destination is null) return false;
         if (fromAnyState && !transition.CanTransitionToSelf && destination == _current.State) return false;
         if (transition.HasExitTime && !ExitTimeReached(transition.ExitTime, before, after, _current.Clip?.Loop ?? false)) return false;
         var conditions = transition.Conditions;
         for (var i = 0; i < conditions.Count; i++)
         {
-            var index = definition.ParameterIndex(conditions[i].Parameter);
+            var index = transition.ParameterIndexIn(definition, i);
             if (index < 0 || !conditions[i].Holds(_values[index])) return false;
         }
         for (var i = 0; i < conditions.Count; i++)
         {
-            var index = definition.ParameterIndex(conditions[i].Parameter);
+            var index = transition.ParameterIndexIn(definition, i);
             if (definition.Parameters[index].Type == AnimatorParameterType.Trigger) _values[index] = 0f;
         }
         Enter(destination, transition.Offset, transition.FadeSeconds);

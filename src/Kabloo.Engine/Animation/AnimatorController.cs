@@ -38,6 +38,7 @@ public sealed class AnimatorController : RuntimeAnimatorController
         _stateIndex[name] = _states.Count;
         _states.Add(state);
         if (isDefault || DefaultState is null) DefaultState = state;
+        Version++;
         if (clip is not null && !_clips.Contains(clip)) _clips.Add(clip);
         return state;
     }
@@ -47,6 +48,7 @@ public sealed class AnimatorController : RuntimeAnimatorController
         if (_parameterIndex.ContainsKey(name)) throw new ArgumentException($"The controller {Name} already has a parameter {name}.", nameof(name));
         _parameterIndex[name] = _parameters.Count;
         _parameters.Add(new AnimatorParameter(name, type, defaultValue));
+        Version++;
         return this;
     }
 
@@ -63,4 +65,7 @@ public sealed class AnimatorController : RuntimeAnimatorController
     public int ParameterIndex(string name) => _parameterIndex.TryGetValue(name, out var i) ? i : -1;
 
     public override AnimationClip? ClipOf(AnimatorState state) => state.Clip;
+
+    /// <summary>Bumped by every state or parameter added, so transitions know when the names they resolved may mean something else.</summary>
+    internal int Version { get; private set; }
 }

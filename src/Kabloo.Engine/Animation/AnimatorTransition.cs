@@ -8,6 +8,10 @@ namespace Kabloo.Engine.Animation;
 public sealed class AnimatorTransition
 {
     private readonly List<AnimatorCondition> _conditions = new(1);
+    private AnimatorController? _resolvedFor;
+    private int _resolvedVersion;
+    private int[] _parameterIndices = [];
+    private AnimatorState? _target;
 
     internal AnimatorTransition(string destination) => Destination = destination;
 
@@ -31,7 +35,33 @@ public sealed class AnimatorTransition
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
     {
         _conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        _resolvedFor = null;
         return this;
+    }
+
+    /// <summary>The destination state in <paramref name="controller"/>, none if it has no such state.</summary>
+    internal AnimatorState? TargetIn(AnimatorController controller)
+    {
+        Resolve(controller);
+        return _target;
+    }
+
+    /// <summary>Index in <paramref name="controller"/>'s parameters of condition <paramref name="condition"/>'s parameter, or −1.</summary>
+    internal int ParameterIndexIn(AnimatorController controller, int condition)
+    {
+        Resolve(controller);
+        return _parameterIndices[condition];
+    }
+
+    /// <summary>Looks the names up once per controller and change of it: animators test their transitions every frame.</summary>
+    private void Resolve(AnimatorController controller)
+    {
+        if (ReferenceEquals(_resolvedFor, controller) && _resolvedVersion == controller.Version) return;
+        _target = controller.FindState(Destination);
+        if (_parameterIndices.Length != _conditions.Count) _parameterIndices = new int[_conditions.Count];
+        for (var i = 0; i < _conditions.Count; i++) _parameterIndices[i] = controller.ParameterIndex(_conditions[i].Parameter);
+        _resolvedFor = controller;
+        _resolvedVersion = controller.Version;
     }
 
     /// <summary>Requires a bool to be true or a trigger to be set.</summary>

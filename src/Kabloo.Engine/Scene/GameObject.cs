@@ -149,7 +149,8 @@ public sealed class GameObject : EngineObject
         if (!includeInactive && !ActiveSelf) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        // The concrete list: a foreach over the read-only view would box its enumerator on every level.
+        foreach (var child in Transform.ChildList)
         {
             var found = child.GameObject.FindInSubtree<T>(includeInactive);
             if (found is not null) return found;
@@ -161,7 +162,7 @@ public sealed class GameObject : EngineObject
     {
         if (!includeInactive && !ActiveSelf) return;
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             child.GameObject.GetComponentsInChildren(results, includeInactive);
     }
 

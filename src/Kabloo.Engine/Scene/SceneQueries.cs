@@ -11,8 +11,8 @@ internal static class SceneQueries
         {
             var rootName = nameOrPath[..slash];
             var rest = nameOrPath[(slash + 1)..];
-            foreach (var scene in scenes)
-                foreach (var root in scene.Roots)
+            for (var s = 0; s < scenes.Count; s++)
+                foreach (var root in scenes[s].Roots)
                 {
                     if (root.Name != rootName || !root.ActiveInHierarchy) continue;
                     var found = root.Transform.Find(rest);
@@ -20,8 +20,9 @@ internal static class SceneQueries
                 }
             return null;
         }
-        foreach (var scene in scenes)
-            foreach (var root in scene.Roots)
+        // Index loops: a foreach over the read-only list would box its enumerator, and game code asks every frame.
+        for (var s = 0; s < scenes.Count; s++)
+            foreach (var root in scenes[s].Roots)
             {
                 var found = FindActiveByName(root, nameOrPath);
                 if (found is not null) return found;

@@ -46,6 +46,9 @@ public static class Social
 
     public static void LoadUsers(IReadOnlyList<string> userIds, Action<UserProfile[]> done) => done(Platform.LoadUsers(userIds));
 
+    /// <summary>Readies the reading and writing of boards and profiles, so the first board loaded does not stall a frame; safe on any thread.</summary>
+    public static void PrepareSerializers() => SocialRecords.PrepareSerializers();
+
     /// <summary>Asks for the leaderboard to be shown; false while signed out.</summary>
     public static bool ShowLeaderboardUI() => Platform.ShowLeaderboardUI();
 

@@ -43,6 +43,21 @@ internal static class SocialRecords
 
     public static void SaveAchievements(Dictionary<string, double> progress) => Write(AchievementsKey, progress);
 
+    /// <summary>
+    /// Reads and writes a sample of every record kind once, off the main thread if called there: the serializer's
+    /// first use of a record type costs tens of milliseconds, which would otherwise land on the first frame that
+    /// loads a board. Touches no stored value.
+    /// </summary>
+    public static void PrepareSerializers()
+    {
+        var entries = JsonSerializer.Deserialize<List<Entry>>("""[{"Id":"","Score":0,"DateUnixSeconds":0}]""");
+        var profiles = JsonSerializer.Deserialize<Dictionary<string, Profile>>("""{"":{"Name":"","Picture":""}}""");
+        var progress = JsonSerializer.Deserialize<Dictionary<string, double>>("""{"":0}""");
+        JsonSerializer.Serialize(entries);
+        JsonSerializer.Serialize(profiles);
+        JsonSerializer.Serialize(progress);
+    }
+
     private static T? Read<T>(string key) where T : class
     {
         var text = PlayerPrefs.GetString(key);

@@ -48,7 +48,7 @@ public sealed partial class Bomm
             _ => null,
         };
         if (stem is null) return null;
-        return stem + (GameRandom.Range(0, 2) == 0 ? "_1" : "_2");
+        return Paths.Get(stem, GameRandom.Range(0, 2) == 0 ? "_1" : "_2");
     }
 
     /// <summary>The effect path: a shop preview's own (clearing the preview), the frozen and heavy bombs' single one, a computer actor's "_0", else the player's chosen effect.</summary>
@@ -62,9 +62,9 @@ public sealed partial class Bomm
         var name = GameObject.Name;
         if (name == "Bomb_2") return "explosions/e_Bomb_2_0";
         if (name == "Bomb_3") return "explosions/e_Bomb_3_0";
-        if (ActivatePlayer is not null && ActivatePlayer._isAiPlayer) return "explosions/e_" + name + "_0";
+        if (ActivatePlayer is not null && ActivatePlayer._isAiPlayer) return Paths.Get("explosions/e_", name, "_0");
         var effectKey = GameArchives.IsProbationBomb ? GameArchives.BombProbationEffectKey : GameArchives.BombEffectKey;
-        return "explosions/e_" + name + "_" + effectKey;
+        return Paths.Get("explosions/e_", name, "_", effectKey);
     }
 
     private void PlayExplosionSound()
@@ -86,10 +86,19 @@ public sealed partial class Bomm
     /// <summary>Restarts every particle system of a pooled effect.</summary>
     public static void PlayParticles(GameObject effect)
     {
-        foreach (var particles in effect.GetComponentsInChildren<ParticleSystem>(includeInactive: false))
+        var systems = ParticleScratch;
+        effect.GetComponentsInChildren(systems, includeInactive: false);
+        foreach (var particles in systems)
         {
             particles.Clear(withChildren: false);
             particles.Play(withChildren: false);
         }
+        systems.Clear();
     }
+
+    /// <summary>Filled and emptied by each blast on the main thread, so a blast allocates no list of its own.</summary>
+    private static readonly List<ParticleSystem> ParticleScratch = new(8);
+
+    /// <summary>The effect and sound paths a blast names, joined once each, so that a blast allocates no string.</summary>
+    private static readonly JoinedPaths Paths = new();
 }

@@ -1,13 +1,15 @@
 using Kabloo.Engine.Physics;
 using Kabloo.Engine.Scene;
 using Kabloo.Game.Actors;
+using Kabloo.Game.Content.Maps;
 using Kabloo.Game.Framework.Pooling;
 
 namespace Kabloo.Game.Bombs;
 
 /// <summary>
 /// A volume on the arena's boundary. An entering volume (<see cref="IsEnter"/>) explodes bombs and takes back coins
-/// that fall into it; a leaving volume (<see cref="IsExit"/>) kills the actors that leave the arena through it.
+/// that fall into it, and switches off the broken pieces of breakables, which would otherwise fall for ever and cost
+/// a physics body each for the rest of the match; a leaving volume (<see cref="IsExit"/>) kills the actors that leave the arena through it.
 /// </summary>
 public sealed class RecycleObj : Component, ITriggerListener
 {
@@ -20,6 +22,7 @@ public sealed class RecycleObj : Component, ITriggerListener
         var obj = other.GameObject;
         if (obj.CompareTag("Bomb") && obj.GetComponent<Bomm>() is { } bomb) bomb.TransState(BommStateType.Explode);
         else if (obj.CompareTag("Gold") && obj.GetComponent<PopupGold>() is { IsRecycle: false } coin) coin.RecycleObj(false);
+        else if (obj.CompareTag(MapBuilder.ChunkTag)) obj.SetActive(false);
     }
 
     public void OnTriggerExit(Collider other)

@@ -17,10 +17,16 @@ namespace Kabloo.Game.Content;
 /// <summary>Makes the game's content reachable by path: its sounds, atlases, flags, panels, widget animations, actors, bombs, coins, effects and maps with their volumes' behaviour (each built on first use), and the match scene.</summary>
 public static class GameContent
 {
-    public static void Register(EngineHost host)
+    /// <summary>
+    /// Registers everything; the warmer returned can make the atlases and sounds ahead on worker threads once
+    /// started, which the game does at start-up so that no match start waits for its music.
+    /// </summary>
+    public static ContentWarmer Register(EngineHost host)
     {
-        GameSounds.Register(host.Resources);
-        GameSprites.Register(host.Resources);
+        var warmer = new ContentWarmer(host);
+        // The music goes to the workers first: it takes longest, and a start pressed at once needs its map's at once.
+        GameSounds.Register(host.Resources, warmer);
+        GameSprites.Register(host.Resources, warmer);
         BodyColourMaterialLibrary.Register(host.Resources);
         ActorPrefabs.Register(host.Resources);
         BombPrefabs.Register(host.Resources);
@@ -35,5 +41,6 @@ public static class GameContent
         LoadingScenesContent.Register(host);
         PausePrefabs.Register(host.Resources);
         Sound2DKey2AudioProxy.Install();
+        return warmer;
     }
 }

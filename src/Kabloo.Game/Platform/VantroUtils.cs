@@ -16,8 +16,10 @@ public static partial class VantroUtils
     public static GameObject? FindObjectByName(GameObject? parent, string name)
     {
         if (!EngineObject.Exists(parent)) return null;
-        foreach (var child in parent.Transform.Children)
-            if (child.GameObject.IsAlive && child.GameObject.Name == name) return child.GameObject;
+        // Index loops here and below: a foreach over the read-only child list boxes its enumerator, and look-ups run every frame.
+        var children = parent.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].GameObject.IsAlive && children[i].GameObject.Name == name) return children[i].GameObject;
         return null;
     }
 
@@ -27,9 +29,10 @@ public static partial class VantroUtils
         if (!EngineObject.Exists(parent)) return null;
         var direct = FindObjectByName(parent, name);
         if (direct is not null) return direct;
-        foreach (var child in parent.Transform.Children)
+        var children = parent.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindObjectByNameInAllChildren(child.GameObject, name);
+            var found = FindObjectByNameInAllChildren(children[i].GameObject, name);
             if (found is not null) return found;
         }
         return null;

@@ -32,6 +32,32 @@ public class AnimatorStateTests
         Assert.True(animator.GetCurrentStateInfo().IsName("B"));
     }
 
+    [Fact]
+    public void ATransitionFollowsStatesAndParametersAddedAfterItWasFirstTested()
+    {
+        using var host = new EngineHost();
+        var controller = new AnimatorController("growing");
+        controller.AddState("A", new AnimationClip("a", 1f, loop: true));
+        var toC = controller.FindState("A")!.AddTransition("C").When("Go");
+        var (animator, _) = Spawn(controller);
+        host.RunFrames(3, Frame);
+        Assert.True(animator.GetCurrentStateInfo().IsName("A"));
+
+        // Names the transition met unknown at first are looked up again once the graph grows.
+        controller.AddParameter("Go", AnimatorParameterType.Trigger);
+        controller.AddState("C", new AnimationClip("c", 1f, loop: true));
+        toC.When("Ready");
+        controller.AddParameter("Ready", AnimatorParameterType.Bool);
+        animator.SetTrigger("Go");
+        host.RunFrame(Frame);
+        Assert.True(animator.GetCurrentStateInfo().IsName("A"));
+
+        animator.SetBool("Ready", true);
+        host.RunFrame(Frame);
+        Assert.True(animator.GetCurrentStateInfo().IsName("C"));
+        Assert.False(animator.GetBool("Go"));
+    }
+
     [Theory]
     [InlineData(false, 0.5f, 1.1f)]
     [InlineData(true, 0.6f, 1.6f)]

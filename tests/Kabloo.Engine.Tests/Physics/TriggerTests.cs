@@ -111,6 +111,48 @@ public class TriggerTests
     }
 
     [Fact]
+    public void SmallBodyCrossingAWideVolumeDeepInsideStaysEveryStepAndLeavesOnce()
+    {
+        using var host = new EngineHost();
+        var volume = PhysicsScene.StaticBox("Arena", Vector3.Zero, new Vector3(30f, 16f, 20f), trigger: true);
+        var log = volume.GameObject.AddComponent<ContactRecorder>();
+        var ball = PhysicsScene.Sphere("Ball", new Vector3(-10f, 0f, 0f), radius: 0.2f, gravity: false);
+        ball.Velocity = new Vector3(10f, 0f, 0f);
+
+        for (var i = 0; i < 400 && ball.Position.X < 16f; i++) host.RunSteps(1);
+
+        Assert.True(ball.Position.X >= 16f, $"the ball stopped at {ball.Position}");
+        Assert.Equal(1, log.Count("enter"));
+        Assert.Equal(1, log.Count("exit"));
+        var enter = log.Events.Single(e => e.Kind == "enter").Frame;
+        var exit = log.Events.Single(e => e.Kind == "exit").Frame;
+        Assert.Equal(Enumerable.Range(enter + 1, exit - enter - 1), log.Events.Where(e => e.Kind == "stay").Select(e => e.Frame));
+        Assert.True(exit - enter > 100, $"inside for only {exit - enter} steps");
+    }
+
+    [Fact]
+    public void KinematicTriggerOverStaticGroundReportsNothing()
+    {
+        using var host = new EngineHost();
+        var ground = PhysicsScene.Ground();
+        var groundLog = ground.GameObject.AddComponent<ContactRecorder>();
+        var band = new GameObject("Band");
+        band.Transform.Position = new Vector3(0f, 0.2f, 0f);
+        var box = band.AddComponent<BoxCollider>();
+        box.Size = new Vector3(4f, 1f, 1f);
+        box.IsTrigger = true;
+        var still = band.AddComponent<Rigidbody>();
+        still.IsKinematic = true;
+        still.UseGravity = false;
+        var bandLog = band.AddComponent<ContactRecorder>();
+
+        host.RunSteps(20);
+
+        Assert.Empty(groundLog.Events);
+        Assert.Empty(bandLog.Events);
+    }
+
+    [Fact]
     public void SleepingBodyInsideAVolumeKeepsReportingStay()
     {
         using var host = new EngineHost();

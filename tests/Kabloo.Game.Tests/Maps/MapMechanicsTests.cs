@@ -70,7 +70,7 @@ public sealed class MapMechanicsTests
 
     [Theory]
     [MemberData(nameof(MapKeys))]
-    public void ActorsLeavingTheArenaDieOnceAndBombsAndCoinsFallingBelowAreDoneWith(string key)
+    public void ActorsLeavingTheArenaDieOnceAndBombsCoinsAndBrokenPiecesFallingBelowAreDoneWith(string key)
     {
         using var stage = new ArenaStage(island: false);
         var map = Live(stage, key);
@@ -90,6 +90,10 @@ public sealed class MapMechanicsTests
         bomb.ED_OnBombExplode += () => exploded++;
         var coin = PoolManager.Instance!.CreatePool(PopupGold.PoolKey, PoolType.Bomm, null)!.GetComponent<PopupGold>()!;
         coin.Popup(Outside(map, -3f) + new Vector3(0f, 0f, -3f));
+        // A piece a blast threw off the island would fall for ever, a body the world steps every frame.
+        var piece = map.GetComponentsInChildren<FracturedBody>()[0].Pieces[0];
+        piece.IsKinematic = false;
+        piece.Transform.Position = Outside(map, -3f) + new Vector3(0f, 0f, 3f);
         stage.Run(2.5f);
 
         Assert.Equal(2, deaths.Count);
@@ -100,6 +104,7 @@ public sealed class MapMechanicsTests
         Assert.Equal(1, exploded);
         Assert.True(coin.IsRecycle);
         Assert.False(coin.GameObject.ActiveSelf);
+        Assert.False(piece.GameObject.ActiveSelf);
     }
 
     private sealed class Seeker : Component, ICenterSeeker

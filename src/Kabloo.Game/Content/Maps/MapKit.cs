@@ -124,7 +124,7 @@ public sealed partial class MapKit
         var renderer = ramp.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
-        ramp.AddComponent<MeshCollider>().SetMesh(mesh);
+        ramp.AddComponent<ConvexCollider>().SetMesh(mesh);
         return ramp;
     }
 

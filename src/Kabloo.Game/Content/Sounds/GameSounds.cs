@@ -4,8 +4,8 @@ using Kabloo.Engine.Scene;
 namespace Kabloo.Game.Content.Sounds;
 
 /// <summary>
-/// Every clip the sound table names, by resource path. Each clip is synthesised on its first load and then kept
-/// by the resource library, so starting the game costs nothing and a clip never plays is never made.
+/// Every clip the sound table names, by resource path. Each clip is synthesised once, on its first load or ahead of
+/// it on a worker when the game's <see cref="ContentWarmer"/> is started, and then kept by the resource library.
 /// </summary>
 public static class GameSounds
 {
@@ -67,8 +67,17 @@ public static class GameSounds
         }
     }
 
-    /// <summary>Registers every clip under its path; the application calls it once at start.</summary>
-    public static void Register(ResourceLibrary resources) => Register(resources, Make);
+    /// <summary>Registers every clip under its path, the music first, each one a piece <paramref name="warmer"/> may make ahead.</summary>
+    public static void Register(ResourceLibrary resources, ContentWarmer warmer)
+    {
+        foreach (var (path, _) in Clips)
+            if (path.StartsWith(MusicPrefix, StringComparison.Ordinal)) warmer.Register(resources, path, () => Make(path));
+        foreach (var (path, _) in Clips)
+            if (!path.StartsWith(MusicPrefix, StringComparison.Ordinal)) warmer.Register(resources, path, () => Make(path));
+    }
+
+    /// <summary>Music takes tenths of a second to synthesise, the rest milliseconds: it is made ahead first.</summary>
+    private const string MusicPrefix = "Audio/bgm_";
 
     /// <summary>Registers every path with clips from <paramref name="make"/>: tests hand in clips they made already.</summary>
     internal static void Register(ResourceLibrary resources, Func<string, AudioClip> make)

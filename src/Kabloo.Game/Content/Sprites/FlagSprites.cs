@@ -43,13 +43,13 @@ public static class FlagSprites
         }
     }
 
-    /// <summary>Registers one lazily painted texture per flag name under <see cref="TextureFolder"/>.</summary>
-    public static void RegisterTextures(ResourceLibrary resources)
+    /// <summary>Registers one texture per flag name under <see cref="TextureFolder"/>, painted ahead by <paramref name="warmer"/> once started, else on first use.</summary>
+    public static void RegisterTextures(ResourceLibrary resources, ContentWarmer warmer)
     {
         foreach (var name in Names)
         {
             var flag = name;
-            resources.Register(TextureFolder + flag, () =>
+            warmer.Register(resources, TextureFolder + flag, () =>
             {
                 var canvas = new PixelCanvas(FlagPainter.Width, FlagPainter.Height);
                 TryPaint(flag, canvas);

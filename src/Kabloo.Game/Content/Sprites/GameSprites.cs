@@ -13,12 +13,16 @@ public static class GameSprites
     public const string LevelAtlas = "UI/Level";
     public const string FlagAtlas = "UI/NationalFlag";
 
-    public static void Register(ResourceLibrary resources)
+    public static void Register(ResourceLibrary resources) => Register(resources, new ContentWarmer());
+
+    /// <summary>Registers the atlases as pieces <paramref name="warmer"/> may paint ahead; painting one takes tens of milliseconds.</summary>
+    public static void Register(ResourceLibrary resources, ContentWarmer warmer)
     {
-        resources.Register(GameAtlas, () => GameSheet().Build());
-        resources.Register(LevelAtlas, () => LevelSheet().Build());
-        resources.Register(FlagAtlas, () => FlagSheet().Build());
-        FlagSprites.RegisterTextures(resources);
+        warmer.Register(resources, GameAtlas, () => GameSheet().Build());
+        warmer.Register(resources, LevelAtlas, () => LevelSheet().Build());
+        warmer.Register(resources, FlagAtlas, () => FlagSheet().Build());
+        // The leaderboard's rows show a flag each; painting thirty of them in one frame stalls the match start.
+        FlagSprites.RegisterTextures(resources, warmer);
     }
 
     /// <summary>Every picture of the game atlas: icons, controls, HUD, panel pieces and banners.</summary>

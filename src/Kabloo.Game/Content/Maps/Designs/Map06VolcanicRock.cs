@@ -44,7 +44,7 @@ public static class Map06VolcanicRock
         var look = volcano.AddComponent<MeshRenderer>();
         look.Mesh = cone;
         look.Material = kit.Paint("Cone", "#4A4550", outline: true);
-        volcano.AddComponent<MeshCollider>().SetMesh(cone);
+        volcano.AddComponent<ConvexCollider>().SetMesh(cone);
         kit.Decor("Crater", volcano, Shapes.Cylinder(0.45f, 0.1f, 10), lava, new Vector3(0f, 0.62f, 0f));
         kit.Breakable("Columns_0", s, new Vector3(3.6f, 0f, -6f), new Vector3(0.9f, 1.8f, 0.9f), (1, 3, 1), stone, dark);
         kit.Breakable("Columns_1", s, new Vector3(-11.8f, 0f, -4.6f), new Vector3(0.9f, 1.8f, 0.9f), (1, 3, 1), stone, dark, 15f);
