@@ -1,4 +1,4 @@
-if (args.Length > 0 && args[0] == "match") return Kabloo.Bench.Match.MatchFrameRun.Run(args[1..]);
+if (args.Length > 0 && args[0] == "window-match") return Kabloo.Bench.Match.MatchFrameRun.Run(args[1..]);
 if (args.Length > 0 && args[0] == "render") return Kabloo.Bench.Rendering.RenderFrameRun.Run(args[1..]);
 if (args.Length > 0 && args[0] == "physics") return Kabloo.Bench.Physics.ArenaStepRun.Run(args[1..]);
 if (args.Length > 0 && args[0] == "match") return Kabloo.Bench.Match.MatchRun.Run(args[1..]);

@@ -15,11 +15,11 @@ using Raylib_cs;
 namespace Kabloo.Bench.Match;
 
 /// <summary>
-/// `match [frames]`: the window frame of a full match at 1280 × 720 with 4× MSAA, the bot at the controls as in the
+/// `window-match [frames]`: the window frame of a full match at 1280 × 720 with 4× MSAA, the bot at the controls as in the
 /// executable's --autoplay, split by stage (particles, draw list, 3D submission, UI layout and batch, UI submission)
 /// with draw calls per frame, against one frame of the same match frozen and drawn by plain raylib calls
 /// (<see cref="BareMatchScene"/>); the sides take turns over several rounds. Run under Xvfb:
-/// <c>dotnet run -c Release --project bench/Kabloo.Bench -- match [frames]</c>.
+/// <c>dotnet run -c Release --project bench/Kabloo.Bench -- window-match [frames]</c>.
 /// </summary>
 internal static class MatchFrameRun
 {
