@@ -47,6 +47,9 @@ public sealed class MatchBot
     public const float SafeX = 9f;
     public const float SafeZ = 5f;
 
+    /// <summary>A standing bomb this far above the bot's feet rests on a prop, out of reach of its hands.</summary>
+    public const float ReachAbove = 0.8f;
+
     private const float SearchRadius = 30f;
 
     private const int PressFrames = 2;
@@ -259,6 +262,7 @@ public sealed class MatchBot
         {
             var bomb = _bombs[i];
             if (bomb.CurrentStateType != BommStateType.Standing || bomb.isPickUp || !Safe(bomb.Transform.Position - centre)) continue;
+            if (bomb.Transform.Position.Y - at.Y > ReachAbove) continue;
             var distance = Vector3.DistanceSquared(bomb.Transform.Position, at);
             if (distance >= bestDistance) continue;
             best = bomb;
