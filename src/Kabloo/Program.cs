@@ -47,6 +47,9 @@ DevelopmentMode.Enabled = options.Dev;
 if (options.Language is not null) DeviceInfo.OverrideLanguage(options.Language);
 GameRandom.Seed(options.Seed ?? Environment.TickCount);
 
+// A run without a window has nobody to hear it: it never opens the sound device.
+if (options.Headless) Kabloo.Engine.Audio.AudioDevice.Enabled = false;
+
 var refusal = SavedGame.Open(dataFolder);
 if (refusal is not null)
 {

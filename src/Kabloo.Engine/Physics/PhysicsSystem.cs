@@ -29,6 +29,7 @@ internal sealed class PhysicsSystem : IFrameSystem, IDisposable
     private PhysicsSystem(EngineHost host)
     {
         _host = host;
+        JitterIds.Enter();
         host.AddSystem(FrameStage.PhysicsStep, this);
         host.AddSystem(FrameStage.PhysicsCallbacks, this);
         host.AddSystem(FrameStage.Animation, this);
@@ -139,6 +140,7 @@ internal sealed class PhysicsSystem : IFrameSystem, IDisposable
         foreach (var world in _worlds) world.Dispose();
         _worlds.Clear();
         _worldByScene.Clear();
+        JitterIds.Leave();
     }
 
     internal void Attach(Collider collider)

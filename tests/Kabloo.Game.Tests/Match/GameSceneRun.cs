@@ -25,7 +25,7 @@ internal sealed class GameSceneRun : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("kabloo-match-").FullName;
     private readonly ScriptedInput _input = new();
-    private readonly MatchBot _bot;
+    private MatchBot _bot;
 
     public GameSceneRun(int seed, bool takeResurrection = true)
     {
@@ -53,6 +53,9 @@ internal sealed class GameSceneRun : IDisposable
 
     /// <summary>Called once a frame after the frame ran, while the scene lives.</summary>
     public Action<SceneBase>? OnFrame { get; set; }
+
+    /// <summary>Changes the bot's answer to the resurrection offer from now on.</summary>
+    public void TakeResurrection(bool take) => _bot = new MatchBot(_input, take);
 
     public void Launch() => GameApplication.Launch();
 

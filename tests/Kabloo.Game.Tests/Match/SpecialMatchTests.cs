@@ -1,4 +1,5 @@
 using Kabloo.Engine.Diagnostics;
+using Kabloo.Engine.Scene;
 using Kabloo.Engine.Storage;
 using Kabloo.Game.Archive;
 using Kabloo.Game.Data;
@@ -6,10 +7,11 @@ using Kabloo.Game.Match;
 
 namespace Kabloo.Game.Tests.Match;
 
-/// <summary>Special matches on the real scene, brought by the schedule stored in the save.</summary>
+/// <summary>Boss and gold-box matches on the real scene, and the schedule that brings them after common wins.</summary>
 public sealed class SpecialMatchTests
 {
-    /// <summary>A kind draw above the boss probability makes the special match a gold box.</summary>
+    /// <summary>A kind draw below the boss probability makes the special match a boss; above it, a gold box.</summary>
+    private const int BossDraw = 0;
     private const int GoldBoxDraw = 99;
 
     /// <summary>A save past the first two matches whose schedule has counted <paramref name="wins"/> of <paramref name="needed"/> common wins.</summary>
@@ -23,6 +25,45 @@ public sealed class SpecialMatchTests
         PlayerPrefs.SetInt(GameArchives.KeyGameModelType, kindDraw);
         run.Launch();
         return run;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBossMatchOffersOneResurrectionAndASecondDeathIsFinal(bool take)
+    {
+        using var run = Start(seed: 5, wins: 4, needed: 4, BossDraw);
+        run.TakeResurrection(take);
+        run.Platform.VideoAvailable = true;
+        run.Platform.VideoWatched = true;
+        var scene = run.RunToStart();
+        Assert.Equal(SceneBase.GameMode.Boss, SceneBase.e_GameModel);
+        Assert.Equal(1, scene.mActorIndex);
+        var listed = GameArchives.s_deathActorList.Count;
+
+        scene.ActorDeath(scene.sPlayerActor!);
+        Assert.Null(scene.MatchWon);
+        Assert.False(scene._isEndGame);
+
+        if (!take)
+        {
+            Assert.False(run.RunToDecision());
+            Assert.Equal(0, run.Platform.VideosShown);
+            Assert.Equal(0, Log.ErrorCount);
+            return;
+        }
+        run.RunUntil(() => scene._isResurrection && scene.sResurrectionPanel is null && scene.sPlayerActor is { IsDeth: false }, 10f, "the player is back");
+        Assert.Null(scene.MatchWon);
+        Assert.Equal(1, run.Platform.VideosShown);
+        Assert.Equal(listed, GameArchives.s_deathActorList.Count);
+        var player = scene.sPlayerActor!;
+        Assert.True(player.GameObject.ActiveInHierarchy);
+
+        scene.ActorDeath(player);
+        Assert.False(run.RunToDecision());
+        Assert.Null(scene.sResurrectionPanel);
+        Assert.Equal(1, run.Platform.VideosShown);
+        Assert.Equal(0, Log.ErrorCount);
     }
 
     [Fact]
@@ -43,6 +84,27 @@ public sealed class SpecialMatchTests
         Assert.Equal(scene.mActorIndex, scene.mDeathIndex);
         Assert.Equal([scene.mPlayerUid], scene.dic_PlayerKillData.Keys);
         Assert.Equal(setting.WinScore, scene.AddAllScore);
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    [Fact]
+    public void TheSpecialMatchComesAfterTheDrawnNumberOfCommonWinsAndDrawsTheNextSchedule()
+    {
+        using var run = Start(seed: 7, wins: 0, needed: 1, BossDraw);
+        var common = run.RunToStart();
+        Assert.Equal(SceneBase.GameMode.Common, SceneBase.e_GameModel);
+        Assert.True(run.RunToDecision(), "the bot lost the common match of this seed");
+        run.RunUntil(() => EngineObject.Exists(common.sWinPanel), 10f, "the win panel opens");
+        Assert.Equal(1, GameArchives.s_play_timeCount);
+
+        run.RunToNextScene(common);
+        run.RunToStart();
+
+        Assert.Equal(SceneBase.GameMode.Boss, SceneBase.e_GameModel);
+        var setting = GameSetting.Instance ?? new GameSetting();
+        Assert.Equal(0, GameArchives.s_play_timeCount);
+        Assert.InRange(GameArchives.s_need_play_timeCount, setting.i_LevelRandomMin, setting.i_LevelRandomMax);
+        Assert.Equal(GameArchives.s_need_play_timeCount, PlayerPrefs.GetInt(GameArchives.KeyNeedPlayTimes));
         Assert.Equal(0, Log.ErrorCount);
     }
 }

@@ -42,6 +42,8 @@ public sealed class EndPanelsScenarioTests : IDisposable
         var coins = panel.goldNum;
         Assert.Equal(panel.goldMultiple * GameArchives.s_currentLevelCollectCoin, coins);
         var goldText = VantroUtils.FindComponent<Text>(panel, "tx_gold")!;
+        // The roll to ×4 hops longest; the counter then runs up to the coins.
+        _stage.RunUntil(() => goldText.Value == coins.ToString(CultureInfo.InvariantCulture), 5f);
         Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), goldText.Value);
 
         _stage.Tap(VantroUtils.FindComponent<Button>(panel, "btn_Noad")!);

@@ -98,7 +98,12 @@ public sealed class MatchBot
         var button = FindButton("btn_start") ?? FindButton("btn_Continue") ??
             FindButton(_takeResurrection ? "btn_ads" : "btn_over") ?? FindButton("btn_over");
         if (button is null) return false;
-        ReleaseStick();
+        // A finger on the stick lifts first: sliding it onto a button is a drag, not a tap.
+        if (_steering)
+        {
+            ReleaseStick();
+            return true;
+        }
         _input.State.PointerPosition = button.ScreenCenter;
         _input.State.PointerDown = true;
         _pressing = PressFrames;
@@ -123,7 +128,8 @@ public sealed class MatchBot
     {
         var scene = SceneBase.Instance;
         var player = scene?.sPlayerActor;
-        if (scene is null || !EngineObject.Exists(player) || !player._isStartGame || scene._isEndGame || !EngineObject.Exists(scene.sHandlePanel))
+        if (scene is null || !EngineObject.Exists(player) || !player._isStartGame || scene._isEndGame || !EngineObject.Exists(scene.sHandlePanel) ||
+            player.IsDeth || !player.GameObject.ActiveInHierarchy)
         {
             ReleaseStick();
             return;
