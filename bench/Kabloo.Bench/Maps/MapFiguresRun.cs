@@ -16,6 +16,7 @@ public static class MapFiguresRun
 {
     public static int Run(string[] args)
     {
+        Kabloo.Engine.Audio.AudioDevice.Enabled = false;
         var matches = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
         var seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
         Console.WriteLine($"{matches} matches per map, seed {seed}");
