@@ -29,7 +29,6 @@ internal sealed class PhysicsSystem : IFrameSystem, IDisposable
     private PhysicsSystem(EngineHost host)
     {
         _host = host;
-        JitterIds.Enter();
         host.AddSystem(FrameStage.PhysicsStep, this);
         host.AddSystem(FrameStage.PhysicsCallbacks, this);
         host.AddSystem(FrameStage.Animation, this);
@@ -140,7 +139,6 @@ internal sealed class PhysicsSystem : IFrameSystem, IDisposable
         foreach (var world in _worlds) world.Dispose();
         _worlds.Clear();
         _worldByScene.Clear();
-        JitterIds.Leave();
     }
 
     internal void Attach(Collider collider)

@@ -31,6 +31,40 @@ public sealed class HeadlessMatchInvariantTests
         Assert.Equal(0, Log.ErrorCount);
     }
 
+    /// <summary>
+    /// A run of matches past the guided one: every one decided with its counts consistent, the bot's actor and the
+    /// computer actors both credited with kills over the run, and the heap as large after the last match as after
+    /// the warm-up ones (a match that leaves objects behind grows it every time).
+    /// </summary>
+    [Fact]
+    public void ARunOfMatchesCreditsKillsOnBothSidesAndKeepsTheHeapFlat()
+    {
+        const int warmUp = 2;
+        const int runLength = 8;
+        const long mostGrowthBytes = 24L << 20;
+        using var run = new GameSceneRun(seed: 3);
+        PlayerPrefs.SetInt(GameArchives.KeyFirstPlayGame, 1);
+        var matches = new HeadlessMatches(run.Host);
+        var problems = new List<string>();
+        long warmHeap = 0;
+
+        matches.Play(runLength, record =>
+        {
+            CheckDecided(SceneBase.Instance!, record, problems);
+            if (record.Number == warmUp) warmHeap = GC.GetTotalMemory(forceFullCollection: true);
+        });
+        var growth = GC.GetTotalMemory(forceFullCollection: true) - warmHeap;
+
+        Assert.All(matches.Records, record => Assert.True(record.Decided, record.ToString()));
+        Assert.Empty(problems);
+        Assert.True(matches.Records.Sum(record => record.Kills) > 0, "the bot's actor killed nobody in the whole run");
+        Assert.True(matches.Records.Sum(record => record.ComputerKills) > 0, "no computer actor was credited with a kill in the whole run");
+        Assert.True(growth < mostGrowthBytes, $"the heap grew by {growth / 1024} KiB over {runLength - warmUp} matches after the warm-up");
+        Assert.Equal(0, matches.BombCountViolations);
+        Assert.Equal(0, matches.ScoreMapViolations);
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
     /// <summary>At the decision: the maps agree with who is alive, and late deaths change nothing.</summary>
     private static void CheckDecided(SceneBase scene, MatchRecord record, List<string> problems)
     {
