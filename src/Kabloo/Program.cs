@@ -47,6 +47,9 @@ PlatformStartup.Use(dataFolder);
 DevelopmentMode.Enabled = options.Dev;
 GameRandom.Seed(options.Seed ?? Environment.TickCount);
 
+// A run without a window has nobody to hear it: it never opens the sound device.
+if (options.Headless) Kabloo.Engine.Audio.AudioDevice.Enabled = false;
+
 var refusal = SavedGame.Open(dataFolder);
 StartupSettings.ApplyLanguage(options.Language);
 if (refusal is not null)

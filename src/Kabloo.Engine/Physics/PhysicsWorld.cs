@@ -20,6 +20,7 @@ internal sealed class PhysicsWorld : IDisposable
         {
             Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
             SubstepCount = 2,
+            SolveMode = SolveMode.Deterministic,
         };
         Contacts = new ContactTracker();
         _filter = new ContactFilter(layers, Contacts, exclusions);

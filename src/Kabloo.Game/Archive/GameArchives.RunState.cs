@@ -71,8 +71,17 @@ public sealed partial class GameArchives
     /// <summary>When an interstitial was last shown or the game last went to the background.</summary>
     public static DateTime s_last_show_ads_time { get; set; }
 
-    /// <summary>The player's leaderboard name, also the default player name.</summary>
-    public static string GameCenterName { get; set; }
+    /// <summary>
+    /// The player's leaderboard name, also the default player name: "Player" and a number drawn on its first read
+    /// since start, so the draw comes at the same point of a seeded run however early the class was first touched.
+    /// </summary>
+    public static string GameCenterName
+    {
+        get => _gameCenterName ??= "Player" + GameRandom.Range(500, 9999);
+        set => _gameCenterName = value;
+    }
+
+    private static string? _gameCenterName;
 
     /// <summary>The player's leaderboard id; the end panels find the player's own row with it.</summary>
     public static string GameCenterID { get; set; }

@@ -58,7 +58,7 @@ public sealed partial class GameArchives
     [MemberNotNull(nameof(PlayerModelKey), nameof(PlayerProbationModelKey), nameof(BombProbationEffectKey),
         nameof(newUnlockItemList), nameof(newUnlockActorList), nameof(newUnlockEffectList), nameof(Lis_UnclockData),
         nameof(t_play_map_name), nameof(s_deathActorList), nameof(s_deathActorScoreList), nameof(s_deathActorKillList),
-        nameof(GameCenterName), nameof(GameCenterID), nameof(GameCenterFormattedValue),
+        nameof(GameCenterID), nameof(GameCenterFormattedValue),
         nameof(sPlayerName), nameof(PlayerNationality), nameof(BombEffectKey))]
     private static void SetUpClass()
     {
@@ -86,7 +86,7 @@ public sealed partial class GameArchives
         s_end_game_time = now;
         s_game_time = now;
         s_last_show_ads_time = now;
-        GameCenterName = "Player" + GameRandom.Range(500, 9999);
+        _gameCenterName = null;
         GameCenterID = "";
         GameCenterRank = -1;
         GameCenterFormattedValue = "0";

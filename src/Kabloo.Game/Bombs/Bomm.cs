@@ -86,7 +86,10 @@ public sealed partial class Bomm : ObjectPool, ICollisionListener
         {
             case BommStateType.None: EnterNone(); break;
             case BommStateType.Birth: EnterBirth(); break;
-            case BommStateType.Standing: _animator?.Play("None"); break;
+            case BommStateType.Standing:
+                _strandedFor = 0f;
+                _animator?.Play("None");
+                break;
             case BommStateType.CountDown: EnterCountDown(); break;
             case BommStateType.Explode: EnterExplode(); break;
             case BommStateType.Recycle: EnterRecycle(); break;
@@ -98,6 +101,7 @@ public sealed partial class Bomm : ObjectPool, ICollisionListener
         IsGrounded();
         UpdateDebugKeys();
         if (_isCountDown) CountDown -= Time.DeltaTime;
+        if (_bommState == BommStateType.Standing) WatchStranding();
     }
 
     public void BirthOver() => TransState(BommStateType.Standing);

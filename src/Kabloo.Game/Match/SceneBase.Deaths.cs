@@ -40,7 +40,8 @@ public partial class SceneBase
 
     public void PlayerBeInjured(GameObject go, int Hp)
     {
-        Log.Warning("PlayerBeInjured");
+        // Every blast on the player passes here: a line for verbose runs, not a warning that floods a bot's run.
+        Log.Info("PlayerBeInjured");
         ShakeCamera();
     }
 

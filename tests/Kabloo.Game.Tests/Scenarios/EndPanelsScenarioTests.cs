@@ -42,7 +42,7 @@ public sealed class EndPanelsScenarioTests : IDisposable
         var coins = panel.goldNum;
         Assert.Equal(panel.goldMultiple * GameArchives.s_currentLevelCollectCoin, coins);
         var goldText = VantroUtils.FindComponent<Text>(panel, "tx_gold")!;
-        // The text counts up to the coins on its own clock, a few steps a second.
+        // The roll to ×4 hops longest; the counter then runs up to the coins.
         Assert.True(_stage.RunUntil(() => goldText.Value == coins.ToString(CultureInfo.InvariantCulture), 5f),
             $"the gold text stopped at {goldText.Value}, not the {coins} coins of the award");
 

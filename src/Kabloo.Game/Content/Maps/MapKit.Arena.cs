@@ -70,7 +70,7 @@ public sealed partial class MapKit
         var glow = Theme.Below == Maps.Depths.Lava ? "#C8401A" : null;
         Decor("Surface", below, Shapes.Cylinder(70f, 0.2f, 40), Paint("Below", colour, glow: glow), Vector3.Zero);
         var puff = Shapes.Sphere(1f, 12, 8, flat: true);
-        var random = new Random(Theme.GetHashCode() & 0xFFFF);
+        var random = new Random(Theme.DecorSeed);
         var (hex, count) = Theme.Below switch
         {
             Maps.Depths.Clouds => ("#FFFFFF", 34),

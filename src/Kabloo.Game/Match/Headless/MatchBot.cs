@@ -47,6 +47,14 @@ public sealed class MatchBot
     public const float SafeX = 9f;
     public const float SafeZ = 5f;
 
+    /// <summary>A standing bomb this far above the bot's feet rests on a prop, out of reach of its hands.</summary>
+    public const float ReachAbove = 0.8f;
+
+    /// <summary>Pushing this long while moving slower than this, the bot is against a mast or a wall and steps aside.</summary>
+    public const float StuckSeconds = 1f;
+    public const float StuckSpeed = 0.3f;
+    public const float SidestepSeconds = 0.6f;
+
     private const float SearchRadius = 30f;
 
     private const int PressFrames = 2;
@@ -59,6 +67,10 @@ public sealed class MatchBot
     private bool _steering;
     private float _rest;
     private Actor? _victim;
+    private Vector3 _lastAt;
+    private Vector3 _lastPush;
+    private float _stuckFor;
+    private float _sidestepFor;
     private readonly List<Collider> _bombColliders = new();
     private readonly List<Bomm> _bombs = new();
 
@@ -86,7 +98,12 @@ public sealed class MatchBot
         var button = FindButton("btn_start") ?? FindButton("btn_Continue") ??
             FindButton(_takeResurrection ? "btn_ads" : "btn_over") ?? FindButton("btn_over");
         if (button is null) return false;
-        ReleaseStick();
+        // A finger on the stick lifts first: sliding it onto a button is a drag, not a tap.
+        if (_steering)
+        {
+            ReleaseStick();
+            return true;
+        }
         _input.State.PointerPosition = button.ScreenCenter;
         _input.State.PointerDown = true;
         _pressing = PressFrames;
@@ -111,7 +128,8 @@ public sealed class MatchBot
     {
         var scene = SceneBase.Instance;
         var player = scene?.sPlayerActor;
-        if (scene is null || !EngineObject.Exists(player) || !player._isStartGame || scene._isEndGame || !EngineObject.Exists(scene.sHandlePanel))
+        if (scene is null || !EngineObject.Exists(player) || !player._isStartGame || scene._isEndGame || !EngineObject.Exists(scene.sHandlePanel) ||
+            player.IsDeth || !player.GameObject.ActiveInHierarchy)
         {
             ReleaseStick();
             return;
@@ -126,6 +144,7 @@ public sealed class MatchBot
             return;
         }
         if (player.CurrentStateType is ActorStateType.BlowUp or ActorStateType.Frozen) ReleaseStick();
+        else if (Sidestepping(at)) Push(new Vector3(-_lastPush.Z, 0f, _lastPush.X));
         else if (!Safe(at - centre)) Push(Flat(centre - at));
         else if (player.isPickUp && player.CarryBomb is { } carried) Carry(scene, player, carried, at, centre);
         else if (NearestLiveBomb(at) is { } danger) Push(Flat(at - danger.Transform.Position));
@@ -169,6 +188,27 @@ public sealed class MatchBot
         Push(toStand.Length() <= StandTolerance ? toVictim : toStand);
     }
 
+    /// <summary>
+    /// Watches how far the actor gets while the stick is held; stuck against a prop for a second, it steps a short
+    /// while at right angles to where it was pushing, so a mast between it and a bomb does not hold it for the match.
+    /// </summary>
+    private bool Sidestepping(Vector3 at)
+    {
+        var dt = Time.DeltaTime;
+        var moved = Vector3.Distance(Flat(at), Flat(_lastAt));
+        _lastAt = at;
+        if (_sidestepFor > 0f)
+        {
+            _sidestepFor -= dt;
+            return true;
+        }
+        _stuckFor = _steering && moved < StuckSpeed * dt ? _stuckFor + dt : 0f;
+        if (_stuckFor < StuckSeconds) return false;
+        _stuckFor = 0f;
+        _sidestepFor = SidestepSeconds;
+        return true;
+    }
+
     private void Throw()
     {
         ReleaseStick();
@@ -188,6 +228,7 @@ public sealed class MatchBot
     {
         if (direction.LengthSquared() < 0.01f) return;
         var d = Vector3.Normalize(direction);
+        if (_sidestepFor <= 0f) _lastPush = d;
         if (!_steering)
         {
             _input.State.PointerPosition = StickAnchor;
@@ -259,6 +300,7 @@ public sealed class MatchBot
         {
             var bomb = _bombs[i];
             if (bomb.CurrentStateType != BommStateType.Standing || bomb.isPickUp || !Safe(bomb.Transform.Position - centre)) continue;
+            if (bomb.Transform.Position.Y - at.Y > ReachAbove) continue;
             var distance = Vector3.DistanceSquared(bomb.Transform.Position, at);
             if (distance >= bestDistance) continue;
             best = bomb;
