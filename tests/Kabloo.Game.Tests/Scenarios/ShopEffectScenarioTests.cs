@@ -48,8 +48,10 @@ public sealed class ShopEffectScenarioTests : IDisposable
         // The first match is the guided one; the second has the spawner's bombs.
         var record = _stage.PlayMatches(2)[^1];
         Assert.True(record.BombsExploded > 0, $"no bomb went off in {record}");
-        // Computer actors' bombs always show "_0": an explosion with the bought key can only be the player's.
-        var path = "explosions/e_Bomb_0_" + EffectKey;
-        Assert.True(PoolManager.Instance!.PooledCount(path) > 0 || GameObject.Find(path) is not null, $"the player's bombs never showed \"{path}\" in {record}");
+        // Computer actors' bombs always show "_0": an explosion with the bought key can only be the player's, from a
+        // round bomb or a landmine (the frozen and heavy bombs have one look each).
+        string[] paths = ["explosions/e_Bomb_0_" + EffectKey, "explosions/e_Bomb_1_" + EffectKey];
+        Assert.True(Array.Exists(paths, p => PoolManager.Instance!.PooledCount(p) > 0 || GameObject.Find(p) is not null),
+            $"the player's bombs never showed \"{paths[0]}\" or \"{paths[1]}\" in {record}");
     }
 }
