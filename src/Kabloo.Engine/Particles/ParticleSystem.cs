@@ -139,11 +139,11 @@ public sealed partial class ParticleSystem : Component
 
     /// <summary>The size of a particle now: its start size scaled by size over lifetime.</summary>
     public float EvaluateSize(in Particle particle) =>
-        SizeOverLifetime.Enabled ? particle.StartSize * SizeOverLifetime.Curve.Evaluate(particle.NormalizedAge) : particle.StartSize;
+        SizeOverLifetime.Enabled ? particle.StartSize * SizeOverLifetime.Curve.EvaluateBaked(particle.NormalizedAge) : particle.StartSize;
 
     /// <summary>The colour of a particle now: its start colour tinted by colour over lifetime.</summary>
     public Color EvaluateColor(in Particle particle) =>
-        ColorOverLifetime.Enabled ? particle.StartColor * ColorOverLifetime.Gradient.Evaluate(particle.NormalizedAge) : particle.StartColor;
+        ColorOverLifetime.Enabled ? particle.StartColor * ColorOverLifetime.Gradient.EvaluateBaked(particle.NormalizedAge) : particle.StartColor;
 
     /// <summary>A particle position in world space, whichever space the system simulates in.</summary>
     public Vector3 ToWorld(Vector3 position) => Main.SimulationSpace == SimulationSpace.World ? position : Transform.TransformPoint(position);

@@ -147,6 +147,9 @@ internal sealed class DrawList
             var texture = system.Renderer.Texture ?? Texture.SoftDisc;
             var additive = system.Renderer.Blend == ParticleBlend.Additive;
             var scale = system.Transform.LossyScale.X;
+            // One matrix per system: particles of a local system move with its object.
+            var local = system.SimulationSpace == SimulationSpace.Local;
+            var toWorld = local ? system.Transform.LocalToWorldMatrix : Matrix4x4.Identity;
             foreach (ref readonly var p in system.LiveParticles)
             {
                 var half = system.EvaluateSize(p) * 0.5f * scale;
@@ -158,7 +161,8 @@ internal sealed class DrawList
                     r = right * cos + up * sin;
                     u = up * cos - right * sin;
                 }
-                Quads.Add(texture, additive, system.ToWorld(p.Position), r * half, u * half, system.EvaluateColor(p));
+                var centre = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
+                Quads.Add(texture, additive, centre, r * half, u * half, system.EvaluateColor(p));
             }
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Kabloo.Engine.Mathematics;
 
 namespace Kabloo.Engine.Rendering;
@@ -44,11 +45,10 @@ internal sealed class QuadBatch
             c[i + 2] = b;
             c[i + 3] = a;
         }
-        var last = _runs.Count - 1;
-        if (last >= 0 && _runs[last].Texture == texture && _runs[last].Additive == additive)
-            _runs[last] = _runs[last] with { QuadCount = _runs[last].QuadCount + 1 };
-        else
-            _runs.Add(new QuadRun(texture, additive, QuadCount, 1));
+        // The open run grows in place: most quads of a frame join the run before them.
+        var runs = CollectionsMarshal.AsSpan(_runs);
+        if (runs.Length > 0 && runs[^1].Texture == texture && runs[^1].Additive == additive) runs[^1].QuadCount++;
+        else _runs.Add(new QuadRun(texture, additive, QuadCount, 1));
         QuadCount++;
     }
 

@@ -73,6 +73,9 @@ public partial class SceneBase
         if (bomb is null) return null;
         bomb._isGuidance = false;
         bomb.TransState(changeBomm ? BommStateType.CountDown : BommStateType.Birth);
+        // A pooled bomb drops its listeners when it goes off or is recycled; should one come back still listened to,
+        // it must not count its explosion twice.
+        bomb.ED_OnBombExplode -= OnBombExplode;
         bomb.ED_OnBombExplode += OnBombExplode;
         bomb.OnBombHitForPlayer ??= BombHitForPlayer;
         BombCreated?.Invoke(bomb);

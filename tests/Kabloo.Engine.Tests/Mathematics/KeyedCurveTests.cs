@@ -77,3 +77,50 @@ public class KeyedCurveTests
         Assert.Equal(0.5f, size.Curve.Evaluate(0.5f));
     }
 }
+
+public class BakedCurveTests
+{
+    /// <summary>Steep fades like the game's effects, keys between the table's steps and on one, a single key and a jump.</summary>
+    public static TheoryData<ColorGradient> Gradients => new()
+    {
+        new ColorGradient((0f, Color.White), (0.15f, new Color(1f, 0.5f, 0.1f)), (0.7f, new Color(1f, 0.5f, 0.1f)), (1f, new Color(1f, 0.5f, 0.1f, 0f))),
+        new ColorGradient((0f, Color.White.WithAlpha(0f)), (0.3f, Color.White), (1f, Color.White.WithAlpha(0f))),
+        new ColorGradient((0.5f, Color.Red)),
+        new ColorGradient((0f, Color.Black), (0.5f, Color.Black), (0.5f, Color.White), (1f, Color.Red)),
+    };
+
+    [Theory]
+    [MemberData(nameof(Gradients))]
+    public void BakedGradientMatchesTheKeyedOneAtItsKeysAndBetweenThem(ColorGradient gradient)
+    {
+        var worst = 0f;
+        for (var i = 0; i <= 4000; i++) worst = MathF.Max(worst, Difference(gradient, i / 4000f));
+        foreach (var key in gradient.Keys) worst = MathF.Max(worst, Difference(gradient, key.Time));
+
+        Assert.InRange(worst, 0f, 1e-5f);
+    }
+
+    [Fact]
+    public void BakedValuesFollowKeysAddedOrClearedAfterTheFirstRead()
+    {
+        var curve = FloatCurve.Linear(0f, 1f);
+        Assert.Equal(0.5f, curve.EvaluateBaked(0.5f), 4);
+
+        curve.AddKey(0.5f, 4f);
+        Assert.Equal(4f, curve.EvaluateBaked(0.5f), 4);
+        var copy = (FloatCurve)curve.DeepCopy();
+        Assert.Equal(4f, copy.EvaluateBaked(0.5f), 4);
+
+        curve.ClearKeys();
+        Assert.Equal(1f, curve.EvaluateBaked(0.5f), 4);
+        Assert.Equal(4f, copy.EvaluateBaked(0.5f), 4);
+    }
+
+    private static float Difference(ColorGradient gradient, float time)
+    {
+        var exact = gradient.Evaluate(time);
+        var baked = gradient.EvaluateBaked(time);
+        return MathF.Max(MathF.Max(MathF.Abs(exact.R - baked.R), MathF.Abs(exact.G - baked.G)),
+            MathF.Max(MathF.Abs(exact.B - baked.B), MathF.Abs(exact.A - baked.A)));
+    }
+}

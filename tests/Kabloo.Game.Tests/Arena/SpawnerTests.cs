@@ -104,6 +104,29 @@ public sealed class SpawnerTests
         Assert.Equal(BommStateType.CountDown, reused.CurrentStateType);
     }
 
+    /// <summary>One pooled bomb taken again and again, each use ending the way one does in a match: it goes off, or a boss swaps it away unfired.</summary>
+    [Theory]
+    [InlineData(BommStateType.Explode)]
+    [InlineData(BommStateType.Recycle)]
+    public void APooledBombReusedManyTimesCountsEachExplosionOnce(BommStateType endOfEarlierUses)
+    {
+        using var stage = new ArenaStage();
+        var bomb = stage.Scene.CreateBomm("Bomb_0", false)!;
+        for (var use = 0; use < 4; use++)
+        {
+            stage.Run(1.5f);
+            bomb.TransState(endOfEarlierUses);
+            Assert.Same(bomb, stage.Scene.CreateBomm("Bomb_0", false));
+        }
+        stage.Scene.bombIndex = 1;
+        var exploded = stage.Scene.BombsExploded;
+        stage.Run(1.5f);
+        bomb.TransState(BommStateType.Explode);
+
+        Assert.Equal(0, stage.Scene.bombIndex);
+        Assert.Equal(exploded + 1, stage.Scene.BombsExploded);
+    }
+
     private sealed class ShownScore : IScoreDisplay
     {
         public List<int> Added { get; } = [];
