@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Kabloo.Engine;
 using Kabloo.Engine.Diagnostics;
@@ -25,6 +26,8 @@ public sealed class HeadlessMatches
     private readonly EngineHost _host;
     private readonly ScriptedInput _input = new();
     private readonly MatchBot _bot;
+    private long _frames;
+    private double _wallSeconds;
     private readonly List<MatchRecord> _records = new();
     private SceneBase? _scene;
     private float _sceneSince;
@@ -41,6 +44,12 @@ public sealed class HeadlessMatches
 
     public IReadOnlyList<MatchRecord> Records => _records;
 
+    /// <summary>Game seconds played so far, start-up and panels included.</summary>
+    public double SimulatedSeconds => _frames * (double)Step;
+
+    /// <summary>Game seconds played per second of wall time, what the run's last line reports.</summary>
+    public double TimesRealTime => _wallSeconds > 0 ? SimulatedSeconds / _wallSeconds : 0;
+
     /// <summary>Live-bomb counts seen below zero or above the cap.</summary>
     public int BombCountViolations { get; private set; }
 
@@ -51,12 +60,15 @@ public sealed class HeadlessMatches
     public IReadOnlyList<MatchRecord> Play(int matches, Action<MatchRecord>? onRecord = null)
     {
         GameClock.Set(ClockStart);
+        var wall = Stopwatch.StartNew();
         GameApplication.Launch();
         while (_records.Count < matches)
         {
             _bot.Step();
             _host.RunFrame(Step);
             GameClock.Advance(TimeSpan.FromSeconds(Step));
+            _frames++;
+            _wallSeconds = wall.Elapsed.TotalSeconds;
             if (Observe() is { } record)
             {
                 _records.Add(record);
@@ -117,7 +129,7 @@ public sealed class HeadlessMatches
             else undecided++;
         }
         return string.Create(CultureInfo.InvariantCulture,
-            $"{_records.Count} matches: {wins} won, {losses} lost, {undecided} undecided; bomb-count violations {BombCountViolations}, score-map violations {ScoreMapViolations}; errors logged {Log.ErrorCount}");
+            $"{_records.Count} matches: {wins} won, {losses} lost, {undecided} undecided; bomb-count violations {BombCountViolations}, score-map violations {ScoreMapViolations}; errors logged {Log.ErrorCount}; {TimesRealTime:0}× real time");
     }
 
     /// <summary>True when every match was decided, every check held and no error was logged.</summary>
