@@ -16,7 +16,7 @@ public sealed class MatchPixelsRunTests
     private const string Frames = "600";
     private const string Size = "640x360";
 
-    /// <summary>Grass and sky: a patch of mostly these is the arena, not something standing on it.</summary>
+    /// <summary>Grass and sky: a pixel of these is the arena, not something standing on it.</summary>
     private static readonly (byte, byte, byte)[] Scenery = [Hex("#7BD35A"), Hex("#5DB544"), Hex("#7EC8F2"), Hex("#CFEFFF")];
 
     /// <summary>Each bomb's shell colour by its prefab.</summary>
@@ -52,9 +52,10 @@ public sealed class MatchPixelsRunTests
 
             var failures = new List<string>();
             var colours = BodyColours();
-            foreach (var actor in actors) CheckActor(screen, actor, colours, failures);
-            foreach (var bomb in bombs) CheckBomb(screen, bomb, failures);
+            var actorsSeen = actors.Count(actor => CheckActor(screen, actor, colours, failures));
+            var bombsSeen = bombs.Count(bomb => CheckBomb(screen, bomb, failures));
             Assert.True(failures.Count == 0, string.Join("\n", failures));
+            Assert.True(actorsSeen >= 3 && bombsSeen >= 2, $"only {actorsSeen} actors and {bombsSeen} bombs were in view to check");
         }
         finally
         {
@@ -62,41 +63,46 @@ public sealed class MatchPixelsRunTests
         }
     }
 
-    private static void CheckActor(ScreenPixels screen, JsonElement actor, Dictionary<string, (byte, byte, byte)[]> colours, List<string> failures)
+    /// <summary>Checks one actor's body and damage text; false when it stands outside the picture.</summary>
+    private static bool CheckActor(ScreenPixels screen, JsonElement actor, Dictionary<string, (byte, byte, byte)[]> colours, List<string> failures)
     {
         var name = $"{actor.GetProperty("actor").GetString()} ({actor.GetProperty("body").GetString()})";
         var (x, y) = Point(actor.GetProperty("centre"));
-        if (!OnScreen(screen, x, y)) return;
-        var wanted = actor.GetProperty("materials").EnumerateArray()
-            .Select(m => m.GetString()!).Where(m => m.EndsWith("_main", StringComparison.Ordinal))
-            .SelectMany(m => colours[m[..^"_main".Length]]).ToArray();
+        if (!OnScreen(screen, x, y)) return false;
+        // The main colour covers the body and the head, so the patch around the body's middle is mostly that colour.
+        var main = actor.GetProperty("materials").EnumerateArray()
+            .Select(m => m.GetString()!).Single(m => m.EndsWith("_main", StringComparison.Ordinal))[..^"_main".Length];
+        var colour = colours[main][0];
         var patch = screen.Patch(x, y, Half(screen, 0.014f));
-        var body = patch.Count(p => !IsScenery(p) && wanted.Any(c => ScreenPixels.IsShadeOf(p, c)));
-        if (patch.Count(IsScenery) * 2 > patch.Count || body * 5 < patch.Count)
-            failures.Add($"{name} at ({x:0}, {y:0}): {body} of {patch.Count} pixels in its body colours; found {ScreenPixels.Describe(patch)}");
+        var body = patch.Count(p => !IsScenery(p) && ScreenPixels.IsShadeOf(p, colour));
+        if (body * 4 < patch.Count)
+            failures.Add($"{name} at ({x:0}, {y:0}): {body} of {patch.Count} pixels in its main colour {ScreenPixels.ToHex(colour)} ({main}); found {ScreenPixels.Describe(patch)}");
 
-        if (actor.GetProperty("hudText").GetString() is not { } text) return;
+        if (actor.GetProperty("hudText").GetString() is not { } text) return true;
         var box = actor.GetProperty("hudTextRect");
         var (tx, ty) = (box.GetProperty("xMin").GetSingle(), box.GetProperty("yMin").GetSingle());
-        if (!OnScreen(screen, tx, ty)) return;
+        if (!OnScreen(screen, tx, ty)) return true;
         var label = screen.Region(tx, ty, box.GetProperty("xMax").GetSingle(), box.GetProperty("yMax").GetSingle());
         var ink = label.Count(p => p.R < 90 && p.G < 90 && p.B < 110);
         var white = label.Count(p => p.R > 225 && p.G > 225 && p.B > 225);
         if (ink < 3 || white < 3)
             failures.Add($"{name}'s \"{text}\" at ({tx:0}, {ty:0}): {ink} ink and {white} white pixels; found {ScreenPixels.Describe(label)}");
+        return true;
     }
 
-    private static void CheckBomb(ScreenPixels screen, JsonElement bomb, List<string> failures)
+    /// <summary>Checks one bomb's shell; false when it is outside the picture or still popping in.</summary>
+    private static bool CheckBomb(ScreenPixels screen, JsonElement bomb, List<string> failures)
     {
         var prefab = bomb.GetProperty("bomb").GetString()!;
         var state = bomb.GetProperty("state").GetString();
         var (x, y) = Point(bomb.GetProperty("centre"));
-        if (!OnScreen(screen, x, y) || state == "Birth") return;
+        if (!OnScreen(screen, x, y) || state == "Birth") return false;
         var shell = BombShells[prefab];
         var patch = screen.Patch(x, y, Math.Max(2, (int)(bomb.GetProperty("radiusPx").GetSingle() * 0.5f)));
         var shown = patch.Count(p => ScreenPixels.IsShadeOf(p, shell) || (state == "CountDown" && ScreenPixels.IsShadeOf(p, Flash)));
         if (shown * 3 < patch.Count)
-            failures.Add($"{prefab} ({state}) at ({x:0}, {y:0}): {shown} of {patch.Count} pixels in its shell colour {shell}; found {ScreenPixels.Describe(patch)}");
+            failures.Add($"{prefab} ({state}) at ({x:0}, {y:0}): {shown} of {patch.Count} pixels in its shell colour {ScreenPixels.ToHex(shell)}; found {ScreenPixels.Describe(patch)}");
+        return true;
     }
 
     /// <summary>The main, second and accent colours of every colour row, read from the game's own table.</summary>

@@ -57,6 +57,8 @@ internal sealed class ScreenPixels(int width, int height, byte[] rgba)
         byte.Parse(hex.AsSpan(3, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture),
         byte.Parse(hex.AsSpan(5, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture));
 
+    public static string ToHex((byte R, byte G, byte B) colour) => $"#{colour.R:X2}{colour.G:X2}{colour.B:X2}";
+
     /// <summary>The patch's commonest colours (rounded to steps of 16), for a message that says what was found.</summary>
     public static string Describe(List<(byte R, byte G, byte B)> patch)
     {
