@@ -19,6 +19,8 @@ public sealed record CommandLineOptions
     public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public string? ScreenshotPath { get; init; }
+    /// <summary>Where --autoplay writes, at the last frame, where the camera shows each actor and bomb.</summary>
+    public string? ProbePath { get; init; }
     public int? Frames { get; init; }
     /// <summary>Which demo screen the window shows; <see cref="DemoScreens"/> lists them.</summary>
     public string? Demo { get; init; }
@@ -64,6 +66,8 @@ public sealed record CommandLineOptions
           --fullscreen        start in fullscreen (F11 toggles it; by default as the last run left it)
           --screenshot PATH   write a PNG of the last frame to PATH, then exit (needs the window)
           --frames N          run N frames, then exit
+          --probe PATH        with --autoplay: at the last frame, write to PATH one JSON line per actor and
+                              live bomb with where the camera shows it (body, HUD text, bomb kind)
           --matches N         with --headless: play N matches, a bot at the joystick, one line each
           --autoplay          in the window, the bot of --matches plays the game (with --frames and
                               --screenshot, a picture of a running match)
@@ -125,6 +129,15 @@ public sealed record CommandLineOptions
                         return false;
                     }
                     options = options with { ScreenshotPath = shot };
+                    break;
+                case "--probe":
+                    if (!TryValue(args, ref i, out var probe, out error)) return false;
+                    if (string.IsNullOrWhiteSpace(probe))
+                    {
+                        error = $"--probe needs a file name such as probe.jsonl, not \"{probe}\".";
+                        return false;
+                    }
+                    options = options with { ProbePath = probe };
                     break;
                 case "--frames":
                     if (!TryValue(args, ref i, out var framesText, out error)) return false;
@@ -237,6 +250,11 @@ public sealed record CommandLineOptions
         if (options.Autoplay && (options.Headless || options.Demo is not null || options.Arena))
         {
             error = "--autoplay lets the bot play the game in the window; use it without --headless, --demo or --arena.";
+            return false;
+        }
+        if (options.ProbePath is not null && (!options.Autoplay || options.Frames is null))
+        {
+            error = "--probe reports the last frame of a running match; use it with --autoplay and --frames.";
             return false;
         }
         if (options.Headless && options.ScreenshotPath is not null)

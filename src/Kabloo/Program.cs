@@ -97,6 +97,7 @@ if (options.Headless)
     return 0;
 }
 
+var probeWritten = true;
 var window = StartupSettings.Window(options.SizeGiven ? (options.Width, options.Height) : null, options.Fullscreen);
 try
 {
@@ -108,6 +109,7 @@ try
         Msaa = window.Antialiasing,
         Frames = options.Frames ?? (options.ScreenshotPath is null ? null : 3),
         ScreenshotPath = options.ScreenshotPath,
+        AtLastFrame = options.ProbePath is { } probe ? () => probeWritten = WriteProbe(probe) : null,
     }, _ => buildScene());
 }
 catch (WindowException e)
@@ -120,4 +122,16 @@ finally
     if (refusal is null) StartupSettings.RememberWindow();
     SavedGame.Detach();
 }
+if (!probeWritten) return 1;
 return refusal is null ? 0 : SavedGame.RefusedExitCode;
+
+static bool WriteProbe(string path)
+{
+    if (!Kabloo.Game.Match.Headless.MatchProbe.TryWrite(path, out var problem))
+    {
+        Log.Error(problem!);
+        return false;
+    }
+    Log.Info($"Probe written to {Path.GetFullPath(path)}.");
+    return true;
+}

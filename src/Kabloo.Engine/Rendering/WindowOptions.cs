@@ -15,4 +15,6 @@ public sealed record WindowOptions
     public int? Frames { get; init; }
     /// <summary>Where to write a PNG of the last frame.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>Called once after the last frame's update and draw, before the picture is taken (diagnostics of that frame).</summary>
+    public Action? AtLastFrame { get; init; }
 }

@@ -67,6 +67,7 @@ public static unsafe class GameWindow
             host.RunFrame(options.Frames is null ? Raylib.GetFrameTime() : 1f / 60f);
             frame++;
             var last = options.Frames is { } count && frame >= count;
+            if (last) options.AtLastFrame?.Invoke();
             if (last && options.ScreenshotPath is { } path) SaveScreenshot(path);
             Raylib.EndDrawing();
             if (last || host.QuitRequested) break;
