@@ -23,13 +23,16 @@ internal static class BombAnimations
         return controller;
     }
 
+    // The fuse ends on its white flash; resting and popping in switch it off again, or a bomb back from the pool
+    // would stand there white.
     private static AnimationClip Rest() =>
-        new AnimationClip("None", 1f, loop: true).Scale("Model", (0f, Vector3.One), (1f, Vector3.One));
+        new AnimationClip("None", 1f, loop: true).Scale("Model", (0f, Vector3.One), (1f, Vector3.One)).Active("Model/Flash", (0f, false));
 
     /// <summary>Dropping in: a squash-and-stretch pop to full size in the 0.35 s of a birth.</summary>
     private static AnimationClip PopIn(string name) =>
         new AnimationClip(name, 0.35f).Scale("Model", Interpolation.Smooth,
-            (0f, new Vector3(0.2f)), (0.18f, new Vector3(1.2f, 0.85f, 1.2f)), (0.28f, new Vector3(0.92f, 1.1f, 0.92f)), (0.35f, Vector3.One));
+            (0f, new Vector3(0.2f)), (0.18f, new Vector3(1.2f, 0.85f, 1.2f)), (0.28f, new Vector3(0.92f, 1.1f, 0.92f)), (0.35f, Vector3.One))
+            .Active("Model/Flash", (0f, false));
 
     /// <summary>An armed mine: its red lamp blinks twice a second.</summary>
     private static AnimationClip ArmedBlink() =>
