@@ -14,7 +14,7 @@ internal sealed class MeshBatch
     public const int MaxMaterials = 32;
     public const int MaxVertices = ushort.MaxValue + 1;
 
-    private readonly List<MeshBatchPart> _parts = new(8);
+    private readonly List<MeshBatchDraw> _parts = new(8);
     private BatchVertex[] _vertices = new BatchVertex[16 * 1024];
     private ushort[] _indices = new ushort[32 * 1024];
     private ushort[] _outline = new ushort[16 * 1024];
@@ -29,7 +29,7 @@ internal sealed class MeshBatch
 
     public int IndexCount { get; private set; }
 
-    public List<MeshBatchPart> Parts => _parts;
+    public List<MeshBatchDraw> Parts => _parts;
 
     /// <summary>The materials of every part's table, part after part (a part's slot i is entry FirstSlot + i).</summary>
     public ReadOnlySpan<Material> Slots => _slots.AsSpan(0, _slotCount);
@@ -60,7 +60,7 @@ internal sealed class MeshBatch
     private void StartPart(Texture? texture)
     {
         if (_parts.Count > 0) EndPart();
-        _parts.Add(new MeshBatchPart { Texture = texture, FirstVertex = VertexCount, FirstIndex = IndexCount, FirstSlot = _slotCount });
+        _parts.Add(new MeshBatchDraw { Texture = texture, FirstVertex = VertexCount, FirstIndex = IndexCount, FirstSlot = _slotCount });
     }
 
     /// <summary>Puts the outlined surfaces' indices, gathered on the side, after the part's own.</summary>

@@ -27,7 +27,7 @@ internal sealed unsafe class MeshBatchBuffer : IDisposable
     }
 
     /// <summary>Draws indices of a part (counted from the batch's first) with whatever shader is bound.</summary>
-    public void Draw(in MeshBatchPart part, int firstIndex, int indexCount)
+    public void Draw(in MeshBatchDraw part, int firstIndex, int indexCount)
     {
         if (indexCount == 0) return;
         Rlgl.EnableVertexArray(_vao);

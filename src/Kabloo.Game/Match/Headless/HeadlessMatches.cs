@@ -68,13 +68,13 @@ public sealed class HeadlessMatches
             _host.RunFrame(Step);
             GameClock.Advance(TimeSpan.FromSeconds(Step));
             _frames++;
-            _wallSeconds = wall.Elapsed.TotalSeconds;
             if (Observe() is { } record)
             {
                 _records.Add(record);
                 onRecord?.Invoke(record);
             }
         }
+        _wallSeconds += wall.Elapsed.TotalSeconds;
         return _records;
     }
 

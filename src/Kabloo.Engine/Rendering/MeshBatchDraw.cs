@@ -6,7 +6,7 @@ namespace Kabloo.Engine.Rendering;
 /// <see cref="FirstVertex"/>). After its <see cref="IndexCount"/> indices come <see cref="OutlineIndexCount"/>
 /// more: those of its outlined surfaces again, for the outline pass.
 /// </summary>
-internal struct MeshBatchPart
+internal struct MeshBatchDraw
 {
     public Texture? Texture;
     public int FirstVertex;
