@@ -6,7 +6,9 @@ namespace Kabloo.Engine.Physics;
 
 /// <summary>
 /// Remembers which collider pairs touch, step after step, and turns the changes into enter, stay and exit events.
-/// Pairs of a collider that leaves the world are forgotten without an exit.
+/// Pairs of a collider that leaves the world are forgotten without an exit. Events come in the order of the pairs'
+/// collider ids, not in the order the broad phase happened to visit them, so a step gives the same events in the same
+/// order in every run.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -19,11 +21,17 @@ internal sealed class ContactTracker
         public bool IsNew;
         public Vector3 Point;
         public Vector3 Normal;
+
+        public readonly ulong Key => ((ulong)A.Id << 32) | B.Id;
     }
+
+    private static readonly Comparison<Pair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 
     private readonly List<Pair> _pairs = new(64);
     private readonly Dictionary<ulong, int> _indexByKey = new(64);
     private int _step;
+    private bool _added;
+    private bool _indexStale;
 
     public void BeginStep() => _step++;
 
@@ -44,6 +52,7 @@ internal sealed class ContactTracker
             return;
         }
         _indexByKey.Add(key, _pairs.Count);
+        _added = true;
         _pairs.Add(new Pair
         {
             A = first,
@@ -59,9 +68,16 @@ internal sealed class ContactTracker
     /// <summary>Queues this step's events. A pair of two resting bodies is not tested by the engine, so it stays as it was.</summary>
     public void EndStep(List<PhysicsEvent> events)
     {
-        for (var i = 0; i < _pairs.Count; i++)
+        if (_added)
         {
-            var pairs = CollectionsMarshal.AsSpan(_pairs);
+            _pairs.Sort(ByKey);
+            _added = false;
+            _indexStale = true;
+        }
+        var pairs = CollectionsMarshal.AsSpan(_pairs);
+        var kept = 0;
+        for (var i = 0; i < pairs.Length; i++)
+        {
             ref var pair = ref pairs[i];
             if (pair.SeenStep != _step && BothResting(pair.A, pair.B)) pair.SeenStep = _step;
             if (pair.SeenStep == _step)
@@ -75,36 +91,35 @@ internal sealed class ContactTracker
                 {
                     events.Add(Event(pair, PhysicsEventKind.TriggerStay));
                 }
+                pairs[kept++] = pair;
                 continue;
             }
             events.Add(Event(pair, pair.IsTrigger ? PhysicsEventKind.TriggerExit : PhysicsEventKind.CollisionExit));
-            RemoveAt(i);
-            i--;
         }
+        var changed = kept != pairs.Length;
+        if (changed) _pairs.RemoveRange(kept, pairs.Length - kept);
+        if (changed || _indexStale) Reindex();
     }
 
     /// <summary>Drops every pair of a collider that leaves the world; no exit is raised.</summary>
     public void Forget(Collider collider)
     {
-        for (var i = _pairs.Count - 1; i >= 0; i--)
-        {
-            var pair = _pairs[i];
-            if (pair.A == collider || pair.B == collider) RemoveAt(i);
-        }
+        var pairs = CollectionsMarshal.AsSpan(_pairs);
+        var kept = 0;
+        for (var i = 0; i < pairs.Length; i++)
+            if (pairs[i].A != collider && pairs[i].B != collider) pairs[kept++] = pairs[i];
+        if (kept == pairs.Length) return;
+        _pairs.RemoveRange(kept, pairs.Length - kept);
+        Reindex();
     }
 
-    private void RemoveAt(int index)
+    /// <summary>Points each pair's key at its place in the list, after the list was sorted or thinned.</summary>
+    private void Reindex()
     {
-        var removed = _pairs[index];
-        _indexByKey.Remove(((ulong)removed.A.Id << 32) | removed.B.Id);
-        var last = _pairs.Count - 1;
-        if (index != last)
-        {
-            var moved = _pairs[last];
-            _pairs[index] = moved;
-            _indexByKey[((ulong)moved.A.Id << 32) | moved.B.Id] = index;
-        }
-        _pairs.RemoveAt(last);
+        _indexByKey.Clear();
+        var pairs = CollectionsMarshal.AsSpan(_pairs);
+        for (var i = 0; i < pairs.Length; i++) _indexByKey[pairs[i].Key] = i;
+        _indexStale = false;
     }
 
     private static PhysicsEvent Event(in Pair pair, PhysicsEventKind kind)

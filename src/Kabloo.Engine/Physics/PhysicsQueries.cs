@@ -70,6 +70,7 @@ internal sealed class PhysicsQueries
         var sphere = SupportPrimitives.CreateSphere(radius);
         var c = center.ToJitter();
         var found = false;
+        var start = results?.Count ?? 0;
         foreach (var proxy in _candidates)
         {
             if (proxy is not RigidBodyShape shape || Accepts(shape) is not { } collider) continue;
@@ -83,6 +84,9 @@ internal sealed class PhysicsQueries
             results?.Add(collider);
         }
         _candidates.Clear();
+        // The tree hands out candidates in the order of its own layout, which can differ between two runs of the
+        // same match; callers get them in collider order instead.
+        if (results is not null && results.Count - start > 1) results.Sort(start, results.Count - start, ColliderOrder.Instance);
         return found;
     }
 
@@ -92,6 +96,14 @@ internal sealed class PhysicsQueries
         if (collider is null) return null;
         if ((_mask & (1 << collider.GameObject.Layer)) == 0) return null;
         return _includeTriggers || !collider.IsTrigger ? collider : null;
+    }
+
+    /// <summary>Colliders by the id the physics system gave them when they joined.</summary>
+    internal sealed class ColliderOrder : IComparer<Collider>
+    {
+        public static readonly ColliderOrder Instance = new();
+
+        public int Compare(Collider? x, Collider? y) => (x?.Id ?? 0).CompareTo(y?.Id ?? 0);
     }
 
     private static int IndexOf(List<RaycastHit> hits, Collider collider)

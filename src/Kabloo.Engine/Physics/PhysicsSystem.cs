@@ -93,7 +93,7 @@ internal sealed class PhysicsSystem : IFrameSystem, IDisposable
         results.Clear();
         if (!Normalize(ref direction)) return 0;
         foreach (var world in _worlds) world.Queries.RaycastAll(origin, direction, maxDistance, layerMask, includeTriggers, results);
-        results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        results.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Id.CompareTo(b.Collider.Id));
         return results.Count;
     }
 
