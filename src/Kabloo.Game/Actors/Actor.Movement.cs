@@ -6,6 +6,9 @@ namespace Kabloo.Game.Actors;
 // Running toward the look-ahead point: full control on the ground, none in the air.
 public abstract partial class Actor
 {
+    /// <summary>Off the ground and falling or rising slower than this, an actor is perched on an edge, not flying.</summary>
+    public const float PerchedFallSpeed = 0.05f;
+
     /// <summary>The radius of the ground probe's sphere that decides whether the actor may steer.</summary>
     protected virtual float MoveGroundRadius => 0.5f;
 
@@ -24,7 +27,10 @@ public abstract partial class Actor
         var velocity = _rigidbody.Velocity;
         if (!IsOnGround())
         {
-            _rigidbody.Velocity = new Vector3(0f, velocity.Y, 0f);
+            // No steering off the ground. A body in flight loses its run; one perched on the island's rim (resting,
+            // with no ground under its feet) keeps what the physics gives it, so it slides off rather than balancing
+            // there for the rest of the match.
+            if (MathF.Abs(velocity.Y) > PerchedFallSpeed) _rigidbody.Velocity = new Vector3(0f, velocity.Y, 0f);
             return false;
         }
         var d = destination - Transform.Position;

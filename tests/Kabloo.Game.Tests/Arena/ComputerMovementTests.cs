@@ -82,4 +82,21 @@ public sealed class ComputerMovementTests
         Assert.Equal(steers ? 2f : 0f, ai._rigidbody.Velocity.X, 3);
         Assert.Equal(0.5f, ai._rigidbody.Velocity.Y, 3);
     }
+
+    [Theory]
+    [InlineData(-3f, 0f)]
+    [InlineData(0f, 1.5f)]
+    public void OffTheGroundARunIsDroppedInFlightButAnActorPerchedOnARimKeepsSliding(float verticalSpeed, float keptX)
+    {
+        using var stage = new ArenaStage();
+        var ai = stage.Computer(1, Vector3.Zero);
+        stage.Run(0.5f);
+        ai.Transform.Position = new Vector3(0f, 2f, 0f);
+        ai._rigidbody!.Velocity = new Vector3(1.5f, verticalSpeed, 0f);
+
+        ai.MoveTo(new Vector3(5f, 2f, 0f), 2f, 0.1f, ignoreY: true);
+
+        Assert.Equal(keptX, ai._rigidbody.Velocity.X, 3);
+        Assert.Equal(verticalSpeed, ai._rigidbody.Velocity.Y, 3);
+    }
 }

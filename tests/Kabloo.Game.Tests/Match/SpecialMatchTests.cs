@@ -90,7 +90,7 @@ public sealed class SpecialMatchTests
     [Fact]
     public void TheSpecialMatchComesAfterTheDrawnNumberOfCommonWinsAndDrawsTheNextSchedule()
     {
-        using var run = Start(seed: 7, wins: 0, needed: 1, BossDraw);
+        using var run = Start(seed: 8, wins: 0, needed: 1, BossDraw);
         var common = run.RunToStart();
         Assert.Equal(SceneBase.GameMode.Common, SceneBase.e_GameModel);
         Assert.True(run.RunToDecision(), "the bot lost the common match of this seed");

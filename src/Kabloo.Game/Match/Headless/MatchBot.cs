@@ -7,6 +7,7 @@ using Kabloo.Engine.Services;
 using Kabloo.Engine.UI;
 using Kabloo.Game.Actors;
 using Kabloo.Game.Bombs;
+using Kabloo.Game.Content.Actors;
 using Kabloo.Game.Content.Bombs;
 using Kabloo.Game.Platform;
 
@@ -36,6 +37,9 @@ public sealed class MatchBot
     /// <summary>Throw anyway when the carried bomb has this little time left.</summary>
     public const float FuseMargin = 1.2f;
 
+    /// <summary>A bomb with no fuse (a landmine) is thrown at the victim after this long in the hands, wherever the bot stands.</summary>
+    public const float LongestCarrySeconds = 6f;
+
     /// <summary>The stick rests this long after a throw, so the let-go is not a fresh run at once.</summary>
     public const float RestSeconds = 0.3f;
 
@@ -55,6 +59,9 @@ public sealed class MatchBot
     public const float StuckSpeed = 0.3f;
     public const float SidestepSeconds = 0.6f;
 
+    /// <summary>A bomb this much nearer (as a share of the distance) than the one sought takes its place.</summary>
+    public const float SwitchCloser = 0.6f;
+
     private const float SearchRadius = 30f;
 
     private const int PressFrames = 2;
@@ -71,6 +78,8 @@ public sealed class MatchBot
     private Vector3 _lastPush;
     private float _stuckFor;
     private float _sidestepFor;
+    private Bomm? _sought;
+    private float _carryingFor;
     private readonly List<Collider> _bombColliders = new();
     private readonly List<Bomm> _bombs = new();
 
@@ -138,6 +147,7 @@ public sealed class MatchBot
         var at = player.Transform.Position;
         var centre = EngineObject.Exists(scene.mGameMap) ? scene.mGameMap.Transform.Position : Vector3.Zero;
         FindBombs(at);
+        if (!player.isPickUp) _carryingFor = 0f;
         if (_rest > 0f && !player.isPickUp)
         {
             ReleaseStick();
@@ -148,10 +158,9 @@ public sealed class MatchBot
         else if (!Safe(at - centre)) Push(Flat(centre - at));
         else if (player.isPickUp && player.CarryBomb is { } carried) Carry(scene, player, carried, at, centre);
         else if (NearestLiveBomb(at) is { } danger) Push(Flat(at - danger.Transform.Position));
-        else if (NearestStandingBomb(at, centre) is { } bomb) Push(Flat(bomb.Transform.Position - at));
+        else if (StandingBombToSeek(at, centre) is { } bomb) Push(Flat(bomb.Transform.Position - at));
         else Push(Flat(centre - at));
     }
-
     /// <summary>
     /// Carries the bomb to the victim's side nearer the middle, turns to it and lets go where the throw lands at its
     /// feet, so the blast knocks it toward the edge. A fuse running short throws at once.
@@ -168,15 +177,24 @@ public sealed class MatchBot
         }
         var target = victim.Transform.Position;
         var launch = player.CarryPos is not null ? player.CarryPos.LocalPosition.Y : 0f;
-        var reach = Gunsight.LandingDistance(player.throwForce, launch) - ThrowShort;
+        // A boss is wider than a bomb's bounce: the throw comes down at the near side of its body, not its middle.
+        var reach = Gunsight.LandingDistance(player.throwForce, launch) - ThrowShort +
+                    MathF.Max(0f, victim.Transform.LocalScale.X - 1f) * ActorPrefabs.CapsuleRadius;
         var toVictim = Flat(target - at);
         var distance = toVictim.Length();
         var facing = distance > 0.01f && Vector3.Dot(toVictim / distance, Flat(player.Transform.Right)) > AimCosine;
-        var fuseShort = carried._isCountDown && carried.CountDown < FuseMargin;
+        _carryingFor += Time.DeltaTime;
+        // A landmine has no fuse to run short: carried this long without a throw, it goes toward the victim anyway.
+        var fuseShort = carried._isCountDown ? carried.CountDown < FuseMargin : _carryingFor > LongestCarrySeconds;
         var inRing = MathF.Abs(distance - reach) <= ReachSlack;
-        if (fuseShort || (facing && inRing))
+        if ((fuseShort && (carried._isCountDown || facing)) || (facing && inRing))
         {
             Throw();
+            return;
+        }
+        if (fuseShort)
+        {
+            Push(toVictim);
             return;
         }
         var towardVictim = distance > 0.01f ? toVictim / distance : Vector3.UnitX;
@@ -211,6 +229,7 @@ public sealed class MatchBot
 
     private void Throw()
     {
+        _carryingFor = 0f;
         ReleaseStick();
         _rest = RestSeconds;
         _victim = null;
@@ -292,6 +311,20 @@ public sealed class MatchBot
         return best;
     }
 
+    /// <summary>
+    /// The standing bomb to walk to: the one chosen before while it still stands, unless another is much nearer, so
+    /// two about as near do not pull the bot back and forth a step at a time.
+    /// </summary>
+    private Bomm? StandingBombToSeek(Vector3 at, Vector3 centre)
+    {
+        var best = NearestStandingBomb(at, centre);
+        if (best is null || !Seekable(_sought, at, centre)) return _sought = best;
+        var kept = Vector3.DistanceSquared(_sought!.Transform.Position, at);
+        var nearer = Vector3.DistanceSquared(best.Transform.Position, at);
+        if (nearer < kept * SwitchCloser * SwitchCloser) _sought = best;
+        return _sought;
+    }
+
     private Bomm? NearestStandingBomb(Vector3 at, Vector3 centre)
     {
         Bomm? best = null;
@@ -299,8 +332,7 @@ public sealed class MatchBot
         for (var i = 0; i < _bombs.Count; i++)
         {
             var bomb = _bombs[i];
-            if (bomb.CurrentStateType != BommStateType.Standing || bomb.isPickUp || !Safe(bomb.Transform.Position - centre)) continue;
-            if (bomb.Transform.Position.Y - at.Y > ReachAbove) continue;
+            if (!Seekable(bomb, at, centre)) continue;
             var distance = Vector3.DistanceSquared(bomb.Transform.Position, at);
             if (distance >= bestDistance) continue;
             best = bomb;
@@ -308,6 +340,11 @@ public sealed class MatchBot
         }
         return best;
     }
+
+    /// <summary>A bomb standing free on the part of the island the bot keeps to, low enough to lift.</summary>
+    private static bool Seekable(Bomm? bomb, Vector3 at, Vector3 centre) =>
+        EngineObject.Exists(bomb) && bomb.GameObject.ActiveInHierarchy && bomb.CurrentStateType == BommStateType.Standing &&
+        !bomb.isPickUp && Safe(bomb.Transform.Position - centre) && bomb.Transform.Position.Y - at.Y <= ReachAbove;
 
     /// <summary>Inside the part of the island the bot keeps to, measured from the island's middle.</summary>
     private static bool Safe(Vector3 offset)
