@@ -7,12 +7,14 @@ public sealed class MapMatchTests
 {
     private const int Seed = 5;
 
-    // A match takes seconds of wall time, so the suite plays four maps: the guided meadow, the first arena, the ship
-    // deck (whose barrels catch bombs out of reach) and the volcanic rock; `maps` in the bench plays every map of the table.
+    // One match a map (the Chinese meadow is the meadow with other signs); `maps` in the bench plays many on each.
     [Theory]
     [InlineData("Map_00")]
     [InlineData("Map_01")]
     [InlineData("Map_02")]
+    [InlineData("Map_03")]
+    [InlineData("Map_04")]
+    [InlineData("Map_05")]
     [InlineData("Map_06")]
     public void SeededMatchIsDecidedInTimeWithEveryActorStartingOnClearGround(string map)
     {

@@ -32,17 +32,17 @@ public sealed class HeadlessMatchInvariantTests
     }
 
     /// <summary>
-    /// A run of matches past the guided one: the decided ones with their counts consistent, the bot's actor and the
-    /// computer actors both credited with kills over the run, and the heap as large after the last match as after
-    /// the warm-up ones (a match that leaves objects behind grows it every time).
+    /// Fifty matches past the guided one, every kind and every map the draws give: each decided with its counts
+    /// consistent, the bot's actor and the computer actors both credited with kills over the run, and the heap as
+    /// large after the last match as after the warm-up ones (a match that leaves objects behind grows it every time).
     /// </summary>
     [Fact]
     public void ARunOfMatchesCreditsKillsOnBothSidesAndKeepsTheHeapFlat()
     {
         const int warmUp = 2;
-        const int runLength = 8;
+        const int runLength = 50;
         const long mostGrowthBytes = 24L << 20;
-        using var run = new GameSceneRun(seed: 3);
+        using var run = new GameSceneRun(seed: 4);
         PlayerPrefs.SetInt(GameArchives.KeyFirstPlayGame, 1);
         var matches = new HeadlessMatches(run.Host);
         var problems = new List<string>();
@@ -55,10 +55,8 @@ public sealed class HeadlessMatchInvariantTests
         });
         var growth = GC.GetTotalMemory(forceFullCollection: true) - warmHeap;
 
-        // Now and then a long run still has a match stall at the spawner's cap; the headless run's summary and exit
-        // code report that. Here every decided match must hold its counts, and most of the run must be decided.
-        Assert.True(matches.Records.Count(record => record.Decided) >= runLength - 1,
-            string.Join("; ", matches.Records.Where(record => !record.Decided)));
+        Assert.Equal(runLength, matches.Records.Count);
+        Assert.All(matches.Records, record => Assert.True(record.Decided, record.ToString()));
         Assert.Empty(problems);
         Assert.True(matches.Records.Sum(record => record.Kills) > 0, "the bot's actor killed nobody in the whole run");
         Assert.True(matches.Records.Sum(record => record.ComputerKills) > 0, "no computer actor was credited with a kill in the whole run");
