@@ -31,7 +31,6 @@ internal sealed class ContactTracker
     private readonly Dictionary<ulong, int> _indexByKey = new(64);
     private int _step;
     private bool _added;
-    private bool _indexStale;
 
     public void BeginStep() => _step++;
 
@@ -68,12 +67,9 @@ internal sealed class ContactTracker
     /// <summary>Queues this step's events. A pair of two resting bodies is not tested by the engine, so it stays as it was.</summary>
     public void EndStep(List<PhysicsEvent> events)
     {
-        if (_added)
-        {
-            _pairs.Sort(ByKey);
-            _added = false;
-            _indexStale = true;
-        }
+        var sorted = _added;
+        if (sorted) _pairs.Sort(ByKey);
+        _added = false;
         var pairs = CollectionsMarshal.AsSpan(_pairs);
         var kept = 0;
         for (var i = 0; i < pairs.Length; i++)
@@ -96,9 +92,9 @@ internal sealed class ContactTracker
             }
             events.Add(Event(pair, pair.IsTrigger ? PhysicsEventKind.TriggerExit : PhysicsEventKind.CollisionExit));
         }
-        var changed = kept != pairs.Length;
-        if (changed) _pairs.RemoveRange(kept, pairs.Length - kept);
-        if (changed || _indexStale) Reindex();
+        var thinned = kept != pairs.Length;
+        if (thinned) _pairs.RemoveRange(kept, pairs.Length - kept);
+        if (thinned || sorted) Reindex();
     }
 
     /// <summary>Drops every pair of a collider that leaves the world; no exit is raised.</summary>
@@ -119,7 +115,6 @@ internal sealed class ContactTracker
         _indexByKey.Clear();
         var pairs = CollectionsMarshal.AsSpan(_pairs);
         for (var i = 0; i < pairs.Length; i++) _indexByKey[pairs[i].Key] = i;
-        _indexStale = false;
     }
 
     private static PhysicsEvent Event(in Pair pair, PhysicsEventKind kind)

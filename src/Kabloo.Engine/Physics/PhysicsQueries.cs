@@ -99,7 +99,7 @@ internal sealed class PhysicsQueries
     }
 
     /// <summary>Colliders by the id the physics system gave them when they joined.</summary>
-    internal sealed class ColliderOrder : IComparer<Collider>
+    private sealed class ColliderOrder : IComparer<Collider>
     {
         public static readonly ColliderOrder Instance = new();
 

@@ -14,7 +14,8 @@ public sealed partial class Bomm
     /// <summary>Pressed in deeper than this (middle under the surface), it is past saving and falls.</summary>
     public const float DeepestSink = 0.6f;
 
-    [Engine.Scene.NotCopied] private float _restHeight = -1f;
+    /// <summary>How far the bomb's middle sits above the ground it rests on: half its box's height, or its sphere's radius.</summary>
+    [Engine.Scene.NotCopied] private float _restHeight;
 
     protected override void FixedUpdate()
     {
@@ -24,7 +25,7 @@ public sealed partial class Bomm
 
     private void Resurface(Rigidbody body)
     {
-        var half = RestHeight();
+        var half = _restHeight;
         var at = body.Position;
         var probeHeight = DeepestSink + half;
         var from = new Vector3(at.X, at.Y + probeHeight, at.Z);
@@ -35,12 +36,6 @@ public sealed partial class Bomm
         if (velocity.Y < 0f) body.Velocity = new Vector3(velocity.X, 0f, velocity.Z);
     }
 
-    /// <summary>How far the bomb's middle sits above the ground it rests on: half its box's height, or its sphere's radius.</summary>
-    private float RestHeight()
-    {
-        if (_restHeight >= 0f) return _restHeight;
-        _restHeight = GetComponent<BoxCollider>() is { } box ? box.Size.Y * 0.5f
-            : GetComponent<SphereCollider>() is { } sphere ? sphere.Radius : 0f;
-        return _restHeight;
-    }
+    private float RestHeightOfCollider() =>
+        GetComponent<BoxCollider>() is { } box ? box.Size.Y * 0.5f : GetComponent<SphereCollider>() is { } sphere ? sphere.Radius : 0f;
 }

@@ -60,6 +60,7 @@ public sealed partial class Bomm : ObjectPool, ICollisionListener
     protected override void Awake()
     {
         _rigidbody = GetComponent<Rigidbody>();
+        _restHeight = RestHeightOfCollider();
         base.Awake();
     }
 

@@ -76,17 +76,6 @@ internal sealed class ApplicationStage : IDisposable
 
     public void Dispose()
     {
-        // Tests may swap a table's text; the next test reads the shipped tables again.
-        ConfigManager.Reset();
-        Host.Dispose();
-        PlayerPrefs.Close();
-        RemoteConfig.Use(null);
-        GameClock.UseSystemClock();
-        GameArchives.Forget();
-        GameSetting.Forget();
-        SceneBase.e_GameModel = SceneBase.GameMode.Common;
-        PopupGold.Lis_PopupGold.Clear();
-        Directory.Delete(_folder, recursive: true);
-        Log.Reset();
+        GameStageTeardown.Run(Host, _folder);
     }
 }

@@ -102,13 +102,6 @@ internal sealed class GameSceneRun : IDisposable
 
     public void Dispose()
     {
-        PlayerPrefs.Close();
-        GameClock.UseSystemClock();
-        GameArchives.Forget();
-        GameSetting.Forget();
-        ConfigManager.Reset();
-        Host.Dispose();
-        Directory.Delete(_folder, recursive: true);
-        Log.Reset();
+        GameStageTeardown.Run(Host, _folder);
     }
 }

@@ -92,16 +92,6 @@ internal sealed class HeadlessMatchStage : IDisposable
 
     public void Dispose()
     {
-        // Tests may swap a table's text; the next test reads the shipped tables again.
-        ConfigManager.Reset();
-        Host.Dispose();
-        PlayerPrefs.Close();
-        GameClock.UseSystemClock();
-        GameArchives.Forget();
-        GameSetting.Forget();
-        SceneBase.e_GameModel = SceneBase.GameMode.Common;
-        PopupGold.Lis_PopupGold.Clear();
-        Directory.Delete(_folder, recursive: true);
-        Log.Reset();
+        GameStageTeardown.Run(Host, _folder);
     }
 }

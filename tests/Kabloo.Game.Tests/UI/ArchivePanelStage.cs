@@ -97,17 +97,8 @@ internal sealed class ArchivePanelStage : IDisposable
     public void Dispose()
     {
         Sound2DKey2AudioProxy.Install();
-        // Tests may swap a table's text; the next test reads the shipped tables again.
-        ConfigManager.Reset();
-        Host.Dispose();
-        PlayerPrefs.Close();
-        GameClock.UseSystemClock();
-        RemoteConfig.Use(null);
         PopupTipsRoute.Current = null!;
-        GameArchives.Forget();
-        GameSetting.Forget();
-        Directory.Delete(_folder, recursive: true);
-        Log.Reset();
+        GameStageTeardown.Run(Host, _folder);
     }
 
     public sealed class RecordedTips : IPopupTips

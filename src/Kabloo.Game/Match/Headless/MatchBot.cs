@@ -229,7 +229,6 @@ public sealed class MatchBot
 
     private void Throw()
     {
-        _carryingFor = 0f;
         ReleaseStick();
         _rest = RestSeconds;
         _victim = null;
