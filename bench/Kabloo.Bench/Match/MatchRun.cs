@@ -93,7 +93,9 @@ internal static class MatchRun
 
             profile.Clear();
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var compiledBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             host.RunFrame(Step);
+            var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiledBefore;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             GameClock.Advance(TimeSpan.FromSeconds(Step));
             profile.CopyTo(sections);
@@ -107,10 +109,10 @@ internal static class MatchRun
             var next = NextPhase(current, scene);
             // The press that leaves the home screen starts the match in that very frame.
             var of = current == MatchPhase.Home ? next : current;
-            phases[of].Add(frame, ticks, physics, bytes, sections);
+            phases[of].Add(frame, ticks, physics, bytes, sections, compiling);
             if (of == MatchPhase.Play && playSeconds >= SettleSeconds)
             {
-                steady.Add(frame, ticks, physics, bytes, sections);
+                steady.Add(frame, ticks, physics, bytes, sections, compiling);
                 steady.AddBytes(profile, bytes);
                 world.Add(host);
             }

@@ -18,6 +18,9 @@ internal sealed class PhaseFigures
     public long LongestTicks { get; private set; }
     public int LongestFrame { get; private set; }
 
+    /// <summary>Time the longest frame spent compiling methods on the main thread.</summary>
+    public TimeSpan LongestCompiling { get; private set; }
+
     /// <summary>Adds the bytes each section of a frame allocated.</summary>
     public void AddBytes(FrameProfile profile, long bytes)
     {
@@ -34,7 +37,7 @@ internal sealed class PhaseFigures
         return $"{_quietFrames} of {Frames} frames allocated nothing; B per frame: {(parts.Count == 0 ? "none" : string.Join(", ", parts))}";
     }
 
-    public void Add(int frame, long ticks, long physicsTicks, long bytes, long[] sections)
+    public void Add(int frame, long ticks, long physicsTicks, long bytes, long[] sections, TimeSpan compiling)
     {
         Frames++;
         Ticks += ticks;
@@ -44,6 +47,7 @@ internal sealed class PhaseFigures
         if (ticks <= LongestTicks) return;
         LongestTicks = ticks;
         LongestFrame = frame;
+        LongestCompiling = compiling;
         Array.Copy(sections, _longestSections, sections.Length);
     }
 
@@ -67,6 +71,6 @@ internal sealed class PhaseFigures
             if (_longestSections[i] > _longestSections[first]) { second = first; first = i; }
             else if (i != first && _longestSections[i] > _longestSections[second]) second = i;
         }
-        return $"{(FrameSection)first} {Milliseconds(_longestSections[first]):F1} ms, {(FrameSection)second} {Milliseconds(_longestSections[second]):F1} ms";
+        return $"{(FrameSection)first} {Milliseconds(_longestSections[first]):F1} ms, {(FrameSection)second} {Milliseconds(_longestSections[second]):F1} ms; compiling {LongestCompiling.TotalMilliseconds:F1} ms";
     }
 }

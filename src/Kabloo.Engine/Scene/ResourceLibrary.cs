@@ -17,6 +17,8 @@ public sealed class ResourceLibrary
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
     // Resources let go by the last release: kept for a later load while something else still holds them.
     private readonly Dictionary<string, WeakReference<object>> _released = new(StringComparer.Ordinal);
+    // Resources held for the whole run whatever is released.
+    private readonly HashSet<string> _kept = new(StringComparer.Ordinal);
 
     internal ResourceLibrary(EngineHost host)
     {
@@ -36,6 +38,7 @@ public sealed class ResourceLibrary
         _prefabBuilders[path] = build;
         _loaded.Remove(path);
         _released.Remove(path);
+        _kept.Remove(path);
     }
 
     /// <summary>Registers an asset made on first load (a material, a clip, an atlas, a data record).</summary>
@@ -44,6 +47,7 @@ public sealed class ResourceLibrary
         _factories[path] = create;
         _loaded.Remove(path);
         _released.Remove(path);
+        _kept.Remove(path);
     }
 
     public void Register(string path, object asset) => Register(path, () => asset);
@@ -73,13 +77,47 @@ public sealed class ResourceLibrary
     }
 
     /// <summary>
+    /// Loads the resource at <paramref name="path"/> and holds it for the rest of the run: releasing the unused
+    /// resources between scenes lets go of everything else, so content made ahead of its use stays made.
+    /// </summary>
+    public object? LoadAndKeep(string path)
+    {
+        var resource = Load(path);
+        if (resource is not null) _kept.Add(path);
+        return resource;
+    }
+
+    /// <summary>
+    /// Makes and destroys one copy of <paramref name="template"/> that never wakes, so the first copy made in play
+    /// finds the copying of its components ready (their field lists, the accessors, the code). Nothing of the game
+    /// runs: a template's copy is never activated.
+    /// </summary>
+    public void RehearseCopy(GameObject template)
+    {
+        if (!template.IsTemplate) throw new ArgumentException("Only a template's copying is rehearsed.", nameof(template));
+        var wasBuilding = _host.BuildingTemplates;
+        _host.BuildingTemplates = true;
+        GameObject copy;
+        try { copy = EngineObject.Instantiate(template); }
+        finally { _host.BuildingTemplates = wasBuilding; }
+        EngineObject.DestroyImmediate(copy);
+    }
+
+    /// <summary>
     /// Stops holding what has been loaded: a resource something still uses comes back from the next load as the
     /// same object; one nothing uses is collected, and the next load makes it afresh.
     /// </summary>
     internal void ReleaseLoaded()
     {
-        foreach (var (path, resource) in _loaded) _released[path] = new WeakReference<object>(resource);
-        _loaded.Clear();
+        List<string>? released = null;
+        foreach (var (path, resource) in _loaded)
+        {
+            if (_kept.Contains(path)) continue;
+            _released[path] = new WeakReference<object>(resource);
+            (released ??= new List<string>()).Add(path);
+        }
+        if (released is null) return;
+        foreach (var path in released) _loaded.Remove(path);
     }
 
     /// <summary>Forgets the released resources that have been collected.</summary>

@@ -10,10 +10,14 @@ namespace Kabloo.Game.Content;
 /// alone (music and sounds synthesised from notes, the atlases painted pixel by pixel) are made on worker threads;
 /// a load before its piece is ready makes it on the spot, or waits for the worker already making it, so a load never
 /// finds half a piece and never makes one twice. Templates, being scene objects, are built on the main thread by a
-/// <see cref="TemplatePreloader"/>, one per frame. Until <see cref="Start"/> everything is made on first use.
+/// <see cref="TemplatePreloader"/>, one per frame. The game's code is compiled ahead on a few workers too. Until
+/// <see cref="Start"/> everything is made on first use.
 /// </summary>
 public sealed class ContentWarmer
 {
+    /// <summary>Threads compiling the code ahead: a few, leaving the rest of the machine to the pieces and the game.</summary>
+    private static readonly int CompileWorkers = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
+
     private readonly List<(string Path, Lazy<object> Made)> _pieces = new();
     private readonly EngineHost? _host;
     private int _started;
@@ -55,11 +59,16 @@ public sealed class ContentWarmer
     {
         if (Interlocked.Exchange(ref _started, 1) == 1) return;
         if (_host is not null) _host.AddSystem(FrameStage.EndOfFrame, new TemplatePreloader(_host));
+        // The match's own code first: a method compiled on its first call stalls the frame that calls it.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => PrepareAhead(CompileCode, "the game's code"), (object?)null, preferLocal: false);
         // The leaderboard is first read when a match starts; its serializers are readied meanwhile.
         ThreadPool.UnsafeQueueUserWorkItem(static _ => PrepareAhead(Social.PrepareSerializers, "the leaderboard's records"), (object?)null, preferLocal: false);
         foreach (var (path, made) in _pieces)
             ThreadPool.UnsafeQueueUserWorkItem(static state => MakeAhead(state.path, state.made), (path, made), preferLocal: false);
     }
+
+    private static void CompileCode() =>
+        CodePrecompiler.Compile([typeof(ContentWarmer).Assembly, .. CodePrecompiler.EngineAssemblies], CompileWorkers);
 
     private static void MakeAhead(string path, Lazy<object> made) => PrepareAhead(() => _ = made.Value, path);
 

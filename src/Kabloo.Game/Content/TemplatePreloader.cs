@@ -7,7 +7,9 @@ namespace Kabloo.Game.Content;
 /// Builds, one per frame at the end of the frame, the templates a match start, a match and a continue would
 /// otherwise build in the frame that first needs them (the computer actors, the bombs, the effects, the countdown,
 /// the HUD, the end panels, the arenas). Templates are scene objects, so they are made on the main thread, a piece
-/// at a time so that no frame carries more than one of them. It leaves the frame once everything is built.
+/// at a time so that no frame carries more than one of them. Each is kept for the rest of the run (every match needs
+/// them again after the resources are released between matches) and copied once, unseen, so that the first copy in
+/// play finds the copying ready. It leaves the frame once everything is built.
 /// </summary>
 internal sealed class TemplatePreloader : IFrameSystem
 {
@@ -37,7 +39,8 @@ internal sealed class TemplatePreloader : IFrameSystem
 
     public void Run(FrameStage stage)
     {
-        if (_next < _paths.Count) _host.Resources.Load(_paths[_next++]);
+        if (_next < _paths.Count && _host.Resources.LoadAndKeep(_paths[_next++]) is GameObject { IsTemplate: true } template)
+            _host.Resources.RehearseCopy(template);
         if (_next >= _paths.Count) _host.RemoveSystem(FrameStage.EndOfFrame, this);
     }
 }

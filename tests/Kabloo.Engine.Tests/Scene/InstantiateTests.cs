@@ -113,6 +113,24 @@ public sealed class InstantiateTests : IDisposable
     }
 
     [Fact]
+    public void ARehearsedCopyWakesNothingAndLeavesTheTemplateAsItWas()
+    {
+        _host.Resources.RegisterPrefab("Entities/Prefabs/Bomb_0", BuildOriginal);
+        var template = Resources.Load<GameObject>("Entities/Prefabs/Bomb_0")!;
+        var roots = _host.Scenes.ActiveScene.RootCount;
+
+        _host.Resources.RehearseCopy(template);
+
+        Assert.Equal(roots, _host.Scenes.ActiveScene.RootCount);
+        Assert.True(template.IsAlive);
+        Assert.Equal(0, template.GetComponent<Holder>()!.Awakes);
+        var copy = EngineObject.Instantiate(template);
+        Assert.Equal(1, copy.GetComponent<Holder>()!.Awakes);
+        Assert.Equal("@fuse", copy.Transform.Find("fuse")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Throws<ArgumentException>(() => _host.Resources.RehearseCopy(copy));
+    }
+
+    [Fact]
     public void CopyUnderAParentKeepsTheOriginalsLocalPoseUnlessWorldPoseIsAsked()
     {
         var parent = new GameObject("parent");

@@ -59,6 +59,20 @@ public sealed class UnusedResourceTests : IDisposable
         Assert.Equal(1, _made);
     }
 
+    [Fact]
+    public void AResourceKeptForTheRunIsNotMadeAgainAfterARelease()
+    {
+        _host.Resources.LoadAndKeep("Textures/loose");
+        var kept = LoadAndUploadLoose();
+
+        Resources.UnloadUnusedResources();
+
+        Assert.True(kept.TryGetTarget(out var texture), "the kept texture was collected");
+        Assert.Same(texture, Resources.Load<Texture>("Textures/loose"));
+        Assert.Equal(0, _backend.Freed);
+        Assert.Equal(1, _made);
+    }
+
     // Kept out of line, so no local of the caller still holds the texture when the collector runs.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private WeakReference<Texture> LoadAndUploadLoose()
