@@ -9,7 +9,10 @@ namespace Kabloo.Bench.Match;
 internal sealed class WorldFigures
 {
     private readonly double[] _stages = new double[(int)World.Timings.Last];
-    private long _frames, _bodies, _active, _contacts, _shapes;
+    private long _frames, _bodies, _active, _awakeResting, _contacts, _shapes;
+
+    /// <summary>Below this speed an awake body counts as resting: one the step could have left asleep.</summary>
+    private const float RestingSpeed = 0.05f;
 
     /// <summary>Adds the last step of every world of the host.</summary>
     public void Add(EngineHost host)
@@ -23,6 +26,8 @@ internal sealed class WorldFigures
             var data = world.World.RawData;
             _bodies += world.World.RigidBodies.Count;
             _active += data.ActiveRigidBodies.Length;
+            foreach (var body in world.World.RigidBodies)
+                if (body.IsActive && body.MotionType == MotionType.Dynamic && body.Velocity.Length() < RestingSpeed) _awakeResting++;
             _contacts += data.ActiveContacts.Length;
             _shapes += world.World.DynamicTree.Proxies.Count;
 
@@ -34,7 +39,7 @@ internal sealed class WorldFigures
         if (_frames == 0) return "no physics";
         var stages = new List<string>();
         for (var i = 0; i < _stages.Length; i++) stages.Add($"{(World.Timings)i} {_stages[i] * 1000 / _frames:F1}");
-        return $"bodies {_bodies / (double)_frames:F0} ({_active / (double)_frames:F1} awake), shapes {_shapes / (double)_frames:F0}, " +
+        return $"bodies {_bodies / (double)_frames:F0} ({_active / (double)_frames:F1} awake, {_awakeResting / (double)_frames:F1} of them at rest), shapes {_shapes / (double)_frames:F0}, " +
                $"contacts {_contacts / (double)_frames:F1}; µs per step: {string.Join(", ", stages)}";
     }
 }

@@ -110,7 +110,7 @@ public abstract partial class Actor : Component, ITriggerListener
     {
         _curState = _stateDic[ActorStateType.Idle];
         _stateType = ActorStateType.Idle;
-        _curState.Enter([this]);
+        _curState.Enter(AsStateParameter);
     }
 
     /// <summary>The registry's per-frame call: the current state's update, and the development keys.</summary>
@@ -123,6 +123,11 @@ public abstract partial class Actor : Component, ITriggerListener
     }
 
     /// <summary>Leaves the current state for <paramref name="stateType"/>; refused once the match is over, for the current state and for an unknown one.</summary>
+    /// <summary>What each state is entered with: this actor, in an array made once so that a change of state allocates nothing.</summary>
+    private object?[] AsStateParameter => _asStateParameter ??= [this];
+
+    [NotCopied] private object?[]? _asStateParameter;
+
     public void TransState(ActorStateType stateType)
     {
         if (_isGameEnd || _curState is null || _curState.StateType == stateType) return;
@@ -130,7 +135,7 @@ public abstract partial class Actor : Component, ITriggerListener
         _curState.Exit();
         _curState = next;
         _stateType = stateType;
-        next.Enter([this]);
+        next.Enter(AsStateParameter);
     }
 
     public void StopMove()

@@ -78,7 +78,7 @@ public sealed partial class Bomm : ObjectPool, ICollisionListener
     public override void InitCurState()
     {
         _curState = _bommStateDic[BommStateType.None];
-        _curState.Enter([this]);
+        _curState.Enter(AsStateParameter);
     }
 
     public override void EnterCurState()

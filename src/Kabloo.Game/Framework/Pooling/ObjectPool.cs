@@ -37,6 +37,11 @@ public abstract class ObjectPool : Component
     public virtual void UpdateCurState() { }
     public virtual void ExitCurState() { }
 
+    /// <summary>What each state is entered with: this object, in an array made once so that a change of state allocates nothing.</summary>
+    protected object?[] AsStateParameter => _asStateParameter ??= [this];
+
+    [NotCopied] private object?[]? _asStateParameter;
+
     /// <summary>Leaves the current state and enters the one registered for <paramref name="stateType"/>; refused when it is current or unknown.</summary>
     public void TransState(BommStateType stateType)
     {
@@ -45,6 +50,6 @@ public abstract class ObjectPool : Component
         _curState.Exit();
         _curState = next;
         _bommState = stateType;
-        next.Enter([this]);
+        next.Enter(AsStateParameter);
     }
 }
