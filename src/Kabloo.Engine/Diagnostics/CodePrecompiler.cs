@@ -35,11 +35,12 @@ public static class CodePrecompiler
                 if (!constructor.IsStatic && Compilable(constructor)) methods.Add(constructor);
         }
         var compiled = 0;
+        var threads = Math.Max(1, workers);
         // Each worker takes every n-th method, so all of them start on the first assembly.
-        Parallel.For(0, Math.Max(1, workers), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) }, worker =>
+        Parallel.For(0, threads, new ParallelOptions { MaxDegreeOfParallelism = threads }, worker =>
         {
             var mine = 0;
-            for (var i = worker; i < methods.Count; i += Math.Max(1, workers))
+            for (var i = worker; i < methods.Count; i += threads)
                 if (TryCompile(methods[i])) mine++;
             Interlocked.Add(ref compiled, mine);
         });

@@ -22,8 +22,11 @@ internal sealed class ContactTracker
         public Vector3 Point;
         public Vector3 Normal;
 
-        public readonly ulong Key => ((ulong)A.Id << 32) | B.Id;
+        public readonly ulong Key => KeyOf(A, B);
     }
+
+    /// <summary>One number for a pair, the lower id first, so that pairs sort by their colliders' ids.</summary>
+    private static ulong KeyOf(Collider first, Collider second) => ((ulong)first.Id << 32) | second.Id;
 
     private static readonly Comparison<Pair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 
@@ -40,7 +43,7 @@ internal sealed class ContactTracker
         var flip = a.Id > b.Id;
         var first = flip ? b : a;
         var second = flip ? a : b;
-        var key = ((ulong)first.Id << 32) | second.Id;
+        var key = KeyOf(first, second);
         var pairs = CollectionsMarshal.AsSpan(_pairs);
         if (_indexByKey.TryGetValue(key, out var index))
         {

@@ -17,8 +17,8 @@ public sealed class ResourceLibrary
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
     // Resources let go by the last release: kept for a later load while something else still holds them.
     private readonly Dictionary<string, WeakReference<object>> _released = new(StringComparer.Ordinal);
-    // Resources held for the whole run whatever is released.
-    private readonly HashSet<string> _kept = new(StringComparer.Ordinal);
+    // Resources held for the whole run: a release lets go of them too, but this hold keeps them from being collected.
+    private readonly Dictionary<string, object> _kept = new(StringComparer.Ordinal);
 
     internal ResourceLibrary(EngineHost host)
     {
@@ -83,7 +83,7 @@ public sealed class ResourceLibrary
     public object? LoadAndKeep(string path)
     {
         var resource = Load(path);
-        if (resource is not null) _kept.Add(path);
+        if (resource is not null) _kept[path] = resource;
         return resource;
     }
 
@@ -109,15 +109,8 @@ public sealed class ResourceLibrary
     /// </summary>
     internal void ReleaseLoaded()
     {
-        List<string>? released = null;
-        foreach (var (path, resource) in _loaded)
-        {
-            if (_kept.Contains(path)) continue;
-            _released[path] = new WeakReference<object>(resource);
-            (released ??= new List<string>()).Add(path);
-        }
-        if (released is null) return;
-        foreach (var path in released) _loaded.Remove(path);
+        foreach (var (path, resource) in _loaded) _released[path] = new WeakReference<object>(resource);
+        _loaded.Clear();
     }
 
     /// <summary>Forgets the released resources that have been collected.</summary>

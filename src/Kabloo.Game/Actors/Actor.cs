@@ -122,12 +122,12 @@ public abstract partial class Actor : Component, ITriggerListener
         if (Keyboard.GetKeyDown(Key.F)) PlayerDeath();
     }
 
-    /// <summary>Leaves the current state for <paramref name="stateType"/>; refused once the match is over, for the current state and for an unknown one.</summary>
     /// <summary>What each state is entered with: this actor, in an array made once so that a change of state allocates nothing.</summary>
     private object?[] AsStateParameter => _asStateParameter ??= [this];
 
     [NotCopied] private object?[]? _asStateParameter;
 
+    /// <summary>Leaves the current state for <paramref name="stateType"/>; refused once the match is over, for the current state and for an unknown one.</summary>
     public void TransState(ActorStateType stateType)
     {
         if (_isGameEnd || _curState is null || _curState.StateType == stateType) return;
